@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace MergeGame.Desktop;
+
+/// <summary>The desktop program's options.</summary>
+public sealed record CommandLine
+{
+    public string? DataDir { get; private init; }
+    public string? Language { get; private init; }
+    public bool Headless { get; private init; }
+    public int Frames { get; private init; }
+    public string? Screenshot { get; private init; }
+    public bool ReportStartup { get; private init; }
+
+    public const string Usage =
+        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup]";
+
+    /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir":
+                    if (Value() is not { } dir) { error = "--data-dir needs a folder"; return null; }
+                    result = result with { DataDir = dir };
+                    break;
+                case "--lang":
+                    if (Value() is not { } lang) { error = "--lang needs a language name"; return null; }
+                    result = result with { Language = lang };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--report-startup":
+                    result = result with { ReportStartup = true };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                    { error = "--frames needs a positive number"; return null; }
+                    result = result with { Frames = n };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } file) { error = "--screenshot needs a file name"; return null; }
+                    result = result with { Screenshot = file };
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (result.Headless && result.Frames == 0) { error = "--headless needs --frames N"; return null; }
+        if (result.Headless && result.Screenshot != null) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        if (result.Screenshot != null && result.Frames == 0) result = result with { Frames = 30 };
+        return result;
+    }
+}

@@ -1,0 +1,49 @@
+using MergeGame;
+using MergeGame.Desktop;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Platform;
+
+var options = CommandLine.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.DataDir != null) DataFolder.Path = options.DataDir;
+Directory.CreateDirectory(DataFolder.Path);
+Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
+Settings.LoadDefault();
+Prefs.Open(DataFolder.Path);
+if (options.Language != null) Settings.Set("language", options.Language);
+
+try
+{
+    if (options.Headless)
+    {
+        using var headless = new HeadlessHost();
+        GameScenes.Register(headless.World);
+        headless.LoadScene(GameScenes.Start);
+        headless.Steps(options.Frames);
+        Log.Debug($"headless run of {options.Frames} frames done");
+        return 0;
+    }
+
+    using var host = new DesktopHost(new DesktopOptions
+    {
+        Title = "Merge Game",
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
+    });
+    host.Open();
+    GameScenes.Register(host.World);
+    host.World.Scenes.LoadNow(GameScenes.Start);
+    return host.Run();
+}
+finally
+{
+    Prefs.Save();
+    Log.CloseFile();
+}

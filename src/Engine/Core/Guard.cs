@@ -1,0 +1,23 @@
+using System.Reflection;
+using MergeGame.Engine.Platform;
+
+namespace MergeGame.Engine.Core;
+
+/// <summary>Runs hooks and callbacks so one failure is logged and the frame goes on.</summary>
+public static class Guard
+{
+    public static void Run(Action action, string context)
+    {
+        try { action(); }
+        catch (Exception ex) { Report(ex, context); }
+    }
+
+    public static void Run<T>(Action<T> action, T arg, string context)
+    {
+        try { action(arg); }
+        catch (Exception ex) { Report(ex, context); }
+    }
+
+    static void Report(Exception ex, string context) =>
+        Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, context);
+}

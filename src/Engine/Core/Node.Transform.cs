@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace MergeGame.Engine.Core;
+
+/// <summary>
+/// Transform and rect fields. The anchored position is stored; the local position is derived from it
+/// and the parent's rect, so a parent that resizes keeps its children where their anchors put them.
+/// Nodes without a parent rect have anchors at the centre of a zero rect: local and anchored are one.
+/// </summary>
+public sealed partial class Node
+{
+    Vector2 _anchored;
+    float _z;
+    Vector3 _localScale = Vector3.One;
+    float _rotation;
+
+    public Vector2 SizeDelta { get; set; }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchored;
+        set => _anchored = value;
+    }
+
+    public Vector3 LocalPosition
+    {
+        get
+        {
+            var r = AnchorReference();
+            return new Vector3(r.X + _anchored.X, r.Y + _anchored.Y, _z);
+        }
+        set
+        {
+            var r = AnchorReference();
+            _anchored = new Vector2(value.X - r.X, value.Y - r.Y);
+            _z = value.Z;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>Z rotation in degrees, read back in [0, 360).</summary>
+    public float LocalRotation
+    {
+        get => _rotation;
+        set
+        {
+            float r = value % 360f;
+            if (r < 0) r += 360f;
+            _rotation = r >= 360f ? 0f : r;
+        }
+    }
+
+    /// <summary>Width and height of the rect: size delta plus the anchored share of the parent's rect.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var ps = Parent?.Size ?? Vector2.Zero;
+            return new Vector2(SizeDelta.X + ps.X * (AnchorMax.X - AnchorMin.X), SizeDelta.Y + ps.Y * (AnchorMax.Y - AnchorMin.Y));
+        }
+        set
+        {
+            var ps = Parent?.Size ?? Vector2.Zero;
+            SizeDelta = new Vector2(value.X - ps.X * (AnchorMax.X - AnchorMin.X), value.Y - ps.Y * (AnchorMax.Y - AnchorMin.Y));
+        }
+    }
+
+    public float Width => Size.X;
+    public float Height => Size.Y;
+
+    /// <summary>The rect in local space: x, y of the lower-left corner, width, height.</summary>
+    public RectF LocalRect
+    {
+        get
+        {
+            var s = Size;
+            return new RectF(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
+        }
+    }
+
+    /// <summary>Stretches the node over its parent's rect.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        _anchored = Vector2.Zero;
+    }
+
+    Vector2 AnchorReference()
+    {
+        if (Parent == null) return Vector2.Zero;
+        var pr = Parent.LocalRect;
+        if (pr.Width == 0 && pr.Height == 0) return Vector2.Zero;
+        float ax = AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X;
+        float ay = AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y;
+        return new Vector2(pr.X + pr.Width * ax, pr.Y + pr.Height * ay);
+    }
+
+    /// <summary>Local to parent space.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var p = LocalPosition;
+            return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                 * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
+                 * Matrix3x2.CreateTranslation(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Local to world space.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
+    public Vector3 WorldPosition
+    {
+        get
+        {
+            var w = Vector2.Transform(Vector2.Zero, WorldMatrix);
+            return new Vector3(w.X, w.Y, _z);
+        }
+        set
+        {
+            if (Parent == null) { LocalPosition = value; return; }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
+            var l = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            LocalPosition = new Vector3(l.X, l.Y, value.Z);
+        }
+    }
+
+    /// <summary>World scale along the chain, ignoring rotation.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = Parent; p != null; p = p.Parent) s *= p._localScale;
+            return s;
+        }
+    }
+
+    public float WorldRotation
+    {
+        get
+        {
+            float r = _rotation;
+            for (var p = Parent; p != null; p = p.Parent) r += p._rotation;
+            r %= 360f;
+            return r < 0 ? r + 360f : r;
+        }
+    }
+
+    public Vector2 WorldToLocal(Vector2 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return Vector2.Transform(world, inv);
+    }
+
+    public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>Whether a world point lies inside the node's rect.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv)) return false;
+        var l = Vector2.Transform(world, inv);
+        return LocalRect.Contains(l);
+    }
+}

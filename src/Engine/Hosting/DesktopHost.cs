@@ -1,0 +1,194 @@
+using System.Numerics;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace MergeGame.Engine.Hosting;
+
+/// <summary>Options of a desktop run.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Merge Game";
+    /// <summary>Write a PNG of the canvas after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Called once the window and the first frame have shown, with seconds since process start.</summary>
+    public Action<double>? FirstFrame { get; init; }
+}
+
+/// <summary>
+/// A resizable portrait window with the 720 × 1280 canvas letterboxed into it. The mouse is the one
+/// pointer, Escape the back key; minimise and focus changes become pause and focus notices, and the close
+/// button asks the quit-permission callbacks.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    static readonly (Key key, KeyboardKey rl)[] KeyMap = BuildKeyMap();
+
+    readonly DesktopOptions _options;
+    readonly RaylibRenderer _renderer = new();
+    SceneRenderer _sceneRenderer = null!;
+    bool _paused, _focused = true;
+    int _appliedFps = int.MinValue;
+
+    public World World { get; }
+
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        World = new World();
+        World.MakeCurrent();
+    }
+
+    /// <summary>Opens the window; call before building scenes so textures can be made.</summary>
+    public void Open()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer.Init();
+        _sceneRenderer = new SceneRenderer(_renderer);
+        HostServices.Renderer = _renderer;
+        HostServices.HasWindow = true;
+        Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public SceneRenderer SceneRenderer => _sceneRenderer;
+    public RaylibRenderer Renderer => _renderer;
+
+    /// <summary>Runs frames until the program quits; returns the exit code.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        bool announced = false;
+        while (true)
+        {
+            ApplyFrameRate();
+            if (Raylib.WindowShouldClose()) Application.RequestQuit();
+            ReadWindowState();
+            ReadInput();
+
+            World.RunFrame(Raylib.GetFrameTime());
+            _sceneRenderer.Draw(World);
+            Present();
+            World.EndFrame();
+            frame++;
+
+            if (!announced)
+            {
+                announced = true;
+                _options.FirstFrame?.Invoke((DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds);
+            }
+
+            if (_options.Frames > 0 && frame >= _options.Frames)
+            {
+                if (_options.ScreenshotPath != null)
+                {
+                    bool ok = _renderer.SaveScreenshot(_options.ScreenshotPath);
+                    Log.Debug(ok ? $"screenshot written to {_options.ScreenshotPath}" : $"screenshot to {_options.ScreenshotPath} failed");
+                    if (!ok) return 1;
+                }
+                Application.Quit();
+            }
+            if (Application.QuitRequested) break;
+        }
+        World.SendQuit();
+        return 0;
+    }
+
+    void ApplyFrameRate()
+    {
+        if (Time.TargetFrameRate == _appliedFps) return;
+        _appliedFps = Time.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+    }
+
+    void ReadWindowState()
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != _paused)
+        {
+            _paused = minimised;
+            World.SendPause(minimised);
+        }
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            World.SendFocus(focused);
+        }
+        if (minimised) Screen.Set(0, 0);
+        else Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Where the canvas sits in the window: offset and scale.</summary>
+    static (float x, float y, float scale) Letterbox()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Min(w / RaylibRenderer.TargetWidth, h / RaylibRenderer.TargetHeight);
+        if (scale <= 0) scale = 1;
+        return ((w - RaylibRenderer.TargetWidth * scale) / 2f, (h - RaylibRenderer.TargetHeight * scale) / 2f, scale);
+    }
+
+    void ReadInput()
+    {
+        var (ox, oy, scale) = Letterbox();
+        var mouse = Raylib.GetMousePosition();
+        float px = (mouse.X - ox) / scale, py = (mouse.Y - oy) / scale;
+        var canvas = new Vector2(px - RaylibRenderer.TargetWidth / 2f, RaylibRenderer.TargetHeight / 2f - py);
+        Input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) Input.FeedWheel(wheel);
+        foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) Input.FeedText((char)c);
+    }
+
+    void Present()
+    {
+        var (ox, oy, scale) = Letterbox();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RlColor(12, 10, 24, 255));
+        var tex = _renderer.Target.Texture;
+        Raylib.DrawTexturePro(tex,
+            new Rectangle(0, 0, tex.Width, -tex.Height),
+            new Rectangle(ox, oy, RaylibRenderer.TargetWidth * scale, RaylibRenderer.TargetHeight * scale),
+            Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+    }
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab), (Key.Space, KeyboardKey.Space),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        };
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return map.ToArray();
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        HostServices.Renderer = null;
+        HostServices.HasWindow = false;
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,76 @@
+namespace MergeGame.Engine.Platform;
+
+/// <summary>App-private files in the data folder. Names are bare file names; anything else is refused.</summary>
+public static class AppFiles
+{
+    public static string Folder => DataFolder.Sub("files");
+
+    /// <summary>True for a bare name: no folder separators, no "..", no rooted or drive path, no control characters.</summary>
+    public static bool IsValidName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Length > 200) return false;
+        if (name is "." or "..") return false;
+        if (name.Contains("..", StringComparison.Ordinal)) return false;
+        foreach (char c in name)
+            if (c is '/' or '\\' or ':' || char.IsControl(c)) return false;
+        return name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+    }
+
+    static string Resolve(string name)
+    {
+        if (!IsValidName(name)) throw new ArgumentException($"'{name}' is not a bare file name", nameof(name));
+        return Path.Combine(Folder, name);
+    }
+
+    public static bool Exists(string name) => IsValidName(name) && File.Exists(Path.Combine(Folder, name));
+
+    /// <summary>The file's text, or null when it is missing, unreadable or badly named (logged).</summary>
+    public static string? ReadText(string name)
+    {
+        if (!IsValidName(name)) { Log.Error($"AppFiles: refused to read '{name}': not a bare file name"); return null; }
+        try
+        {
+            string path = Path.Combine(Folder, name);
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"AppFiles: could not read '{name}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the whole file atomically (temporary file, flush, rename). False when refused or failed.</summary>
+    public static bool WriteText(string name, string text)
+    {
+        if (!IsValidName(name)) { Log.Error($"AppFiles: refused to write '{name}': not a bare file name"); return false; }
+        string path = Resolve(name), temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"AppFiles: could not write '{name}': {ex.Message}");
+            return false;
+        }
+    }
+
+    public static bool Delete(string name)
+    {
+        if (!IsValidName(name)) { Log.Error($"AppFiles: refused to delete '{name}': not a bare file name"); return false; }
+        try { File.Delete(Path.Combine(Folder, name)); return true; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"AppFiles: could not delete '{name}': {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace MergeGame.Engine.Platform;
+
+/// <summary>
+/// Settings: resources/settings.json, overridden by settings.json in the data folder, overridden by
+/// MERGEGAME_* environment variables (the key upper-cased, '.' as '_': "backend.url" is MERGEGAME_BACKEND_URL).
+/// </summary>
+public static class Settings
+{
+    static readonly Dictionary<string, string> Values = new(StringComparer.OrdinalIgnoreCase);
+
+    public const string EnvironmentPrefix = "MERGEGAME_";
+
+    public static void Load(string? defaultsFile, string? userFile, IDictionary<string, string?>? environment = null)
+    {
+        Values.Clear();
+        if (defaultsFile != null) Merge(defaultsFile);
+        if (userFile != null) Merge(userFile);
+        environment ??= Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+            .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
+        var keys = Values.Keys.ToList();
+        foreach (var (name, value) in environment)
+        {
+            if (value == null || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
+            string envKey = name[EnvironmentPrefix.Length..];
+            string key = keys.FirstOrDefault(k => EnvName(k).Equals(envKey, StringComparison.OrdinalIgnoreCase)) ?? envKey.ToLowerInvariant();
+            Values[key] = value;
+        }
+    }
+
+    /// <summary>Loads the shipped defaults and the user's file from the usual places.</summary>
+    public static void LoadDefault() =>
+        Load(Path.Combine(AppContext.BaseDirectory, "resources", "settings.json"), Path.Combine(DataFolder.Path, "settings.json"));
+
+    static string EnvName(string key) => key.Replace('.', '_').Replace('-', '_');
+
+    static void Merge(string file)
+    {
+        if (!File.Exists(file)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var p in doc.RootElement.EnumerateObject())
+                Values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
+        {
+            Log.Error($"Settings: {file} is unreadable ({ex.Message}); its values are ignored");
+        }
+    }
+
+    public static void Set(string key, string value) => Values[key] = value;
+
+    public static bool Has(string key) => Values.ContainsKey(key);
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+
+    public static bool GetBool(string key, bool defaultValue = false) =>
+        Values.TryGetValue(key, out var v) ? v.Trim().ToLowerInvariant() is "true" or "1" or "yes" : defaultValue;
+}

@@ -1,0 +1,3 @@
+namespace MergeGame.Engine.Rendering;
+
+public enum BlendMode { Alpha, Additive }

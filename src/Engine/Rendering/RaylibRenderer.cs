@@ -1,0 +1,157 @@
+using System.Numerics;
+using MergeGame.Engine.Core;
+using Raylib_cs;
+using RlBlend = Raylib_cs.BlendMode;
+using RlColor = Raylib_cs.Color;
+
+namespace MergeGame.Engine.Rendering;
+
+/// <summary>
+/// Draws into a 720 × 1280 render texture with rlgl quads, which raylib batches while the texture,
+/// blend mode and scissor stay the same.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    public const int TargetWidth = 720;
+    public const int TargetHeight = 1280;
+    const float PixelsPerUnit = 100f;
+
+    readonly Stack<RectF> _scissors = new();
+    Texture _white = null!;
+    BlendMode _blend;
+    uint _boundTexture;
+
+    public RenderTexture2D Target { get; private set; }
+    public Dictionary<string, Shader> Shaders { get; } = new();
+    string? _shader;
+
+    public void Init()
+    {
+        Target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        ReadOnlySpan<byte> white = [255, 255, 255, 255];
+        _white = CreateTexture(1, 1, white);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginTextureMode(Target);
+        Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, clear.A8));
+        Rlgl.DisableBackfaceCulling();
+        _blend = BlendMode.Alpha;
+        _shader = null;
+        _boundTexture = 0;
+        _scissors.Clear();
+    }
+
+    static Vector2 ToPixels(Vector2 world) =>
+        new(TargetWidth / 2f + world.X * PixelsPerUnit, TargetHeight / 2f - world.Y * PixelsPerUnit);
+
+    public void Draw(in Quad q)
+    {
+        if (q.Blend != _blend)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (_blend != BlendMode.Alpha) Raylib.EndBlendMode();
+            if (q.Blend == BlendMode.Additive) Raylib.BeginBlendMode(RlBlend.Additive);
+            _blend = q.Blend;
+        }
+        if (q.Shader != _shader)
+        {
+            if (_shader != null) Raylib.EndShaderMode();
+            _shader = null;
+            if (q.Shader != null && Shaders.TryGetValue(q.Shader, out var shader))
+            {
+                Raylib.BeginShaderMode(shader);
+                _shader = q.Shader;
+            }
+        }
+
+        var tex = q.Texture is { IsDisposed: false, Handle: Texture2D } t ? t : _white;
+        uint id = ((Texture2D)tex.Handle!).Id;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        _boundTexture = id;
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(ToPixels(q.P3), q.U0, q.V0, q.Color3);
+        Vertex(ToPixels(q.P0), q.U0, q.V1, q.Color0);
+        Vertex(ToPixels(q.P1), q.U1, q.V1, q.Color1);
+        Vertex(ToPixels(q.P2), q.U1, q.V0, q.Color2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, float u, float v, Color c)
+    {
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void PushScissor(RectF worldRect)
+    {
+        var r = _scissors.Count > 0 ? _scissors.Peek().Intersect(worldRect) : worldRect;
+        _scissors.Push(r);
+        ApplyScissor(r);
+    }
+
+    public void PopScissor()
+    {
+        if (_scissors.Count == 0) return;
+        _scissors.Pop();
+        if (_scissors.Count > 0) ApplyScissor(_scissors.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    static void ApplyScissor(RectF r)
+    {
+        var topLeft = ToPixels(new Vector2(r.X, r.YMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            (int)MathF.Ceiling(r.Width * PixelsPerUnit), (int)MathF.Ceiling(r.Height * PixelsPerUnit));
+    }
+
+    public void EndFrame()
+    {
+        if (_scissors.Count > 0) { _scissors.Clear(); Raylib.EndScissorMode(); }
+        if (_shader != null) { Raylib.EndShaderMode(); _shader = null; }
+        if (_blend != BlendMode.Alpha) { Raylib.EndBlendMode(); _blend = BlendMode.Alpha; }
+        Raylib.EndTextureMode();
+    }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
+        Texture2D texture;
+        fixed (byte* p = rgba)
+        {
+            uint id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Texture(width, height, texture);
+    }
+
+    public void DestroyTexture(Texture texture)
+    {
+        if (texture.IsDisposed || texture.Handle is not Texture2D t) return;
+        Raylib.UnloadTexture(t);
+        texture.IsDisposed = true;
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG file.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(Target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in Shaders.Values) Raylib.UnloadShader(s);
+        Shaders.Clear();
+        Raylib.UnloadRenderTexture(Target);
+    }
+}

@@ -1,0 +1,46 @@
+using MergeGame.Engine.Core;
+
+namespace MergeGame.Engine.Rendering;
+
+/// <summary>Draws a world's tree depth first in sibling order: the scene root, then the persistent root.</summary>
+public sealed class SceneRenderer
+{
+    readonly RenderContext _context;
+
+    public SceneRenderer(IRenderer renderer) { _context = new RenderContext(renderer); }
+
+    public IRenderer Renderer => _context.Renderer;
+    public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>Drawn after the tree (developer overlays, simulated ads drawn by the platform).</summary>
+    public event Action<RenderContext>? Overlay;
+
+    public void Draw(World world)
+    {
+        _context.Reset();
+        _context.Renderer.BeginFrame(ClearColor);
+        DrawNode(world.SceneRoot);
+        DrawNode(world.PersistentRoot);
+        Overlay?.Invoke(_context);
+        _context.Renderer.EndFrame();
+    }
+
+    void DrawNode(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        int scopes = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is IDrawable d) d.Draw(_context);
+            if (c is IDrawScope s) { s.BeginChildren(_context); scopes++; }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i]);
+        if (scopes == 0) return;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is IDrawScope s && components[i].IsActiveAndEnabled) s.EndChildren(_context);
+    }
+}

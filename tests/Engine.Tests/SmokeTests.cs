@@ -1,0 +1,7 @@
+namespace MergeGame.Engine.Tests;
+
+public class PlaceholderTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}
