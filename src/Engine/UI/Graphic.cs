@@ -1,0 +1,39 @@
+using System.Numerics;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Rendering;
+
+namespace MergeGame.Engine.UI;
+
+/// <summary>Material of a graphic: how its quads are blended and shaded.</summary>
+public enum UiMaterial { Normal, Additive, Grey, Shine, Gradient, Blur }
+
+/// <summary>
+/// Base of everything drawn on a canvas (images, labels): tint colour with alpha, raycast target, material.
+/// The event system hits graphics whose <see cref="RaycastTarget"/> is on.
+/// </summary>
+public abstract class Graphic : Behaviour, IDrawable, IHasColor
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+    public UiMaterial Material { get; set; } = UiMaterial.Normal;
+
+    /// <summary>Whether a world point hits this graphic; by default its node's rect.</summary>
+    public virtual bool Raycast(Vector2 worldPoint) => Node.ContainsWorldPoint(worldPoint);
+
+    public abstract void Draw(RenderContext context);
+
+    /// <summary>Colour with the inherited canvas-group alpha applied.</summary>
+    protected Color DrawColor(RenderContext context) => Color.WithAlpha(Color.A * context.Alpha);
+
+    protected BlendMode Blend => Material == UiMaterial.Additive ? BlendMode.Additive : BlendMode.Alpha;
+
+    /// <summary>Shader name of the material, or null for plain drawing.</summary>
+    protected string? ShaderName => Material switch
+    {
+        UiMaterial.Grey => "grey",
+        UiMaterial.Shine => "shine",
+        UiMaterial.Gradient => "gradient",
+        UiMaterial.Blur => "blur",
+        _ => null,
+    };
+}
