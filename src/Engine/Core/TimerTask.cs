@@ -7,6 +7,7 @@ internal sealed class TimerTask
 {
     readonly Stack<IEnumerator> _stack = new();
     object? _waiting;
+    int _steppedFrame = -1;
 
     public Component Owner { get; }
     public TaskHandle Handle { get; }
@@ -33,6 +34,8 @@ internal sealed class TimerTask
     public bool Ready(bool endOfFrame)
     {
         if (Ended) return false;
+        // a task that already ran this frame (started in Update, say) waits for the next one
+        if (!endOfFrame && _steppedFrame == Time.FrameCount) return false;
         return _waiting switch
         {
             null => !endOfFrame,
@@ -47,6 +50,7 @@ internal sealed class TimerTask
     public void Step()
     {
         _waiting = null;
+        _steppedFrame = Time.FrameCount;
         while (!Ended && _stack.Count > 0)
         {
             var top = _stack.Peek();
