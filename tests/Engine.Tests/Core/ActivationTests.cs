@@ -156,4 +156,35 @@ public class ActivationTests : EngineTest
 
         Assert.Equal(["N.Awake", "N.OnEnable", "N.OnDisable", "N.OnEnable"], Events);
     }
+
+    [Fact]
+    public void A_component_that_removes_itself_while_waking_does_not_keep_its_neighbour_asleep()
+    {
+        var node = new Node("N", Scene);
+        node.SetActive(false);
+        node.AddComponent(new Probe { Events = Events, Label = "Once", OnAwake = p => p.DestroyComponent() });
+        AddProbe(node, "Next");
+
+        node.SetActive(true);
+
+        Assert.Equal(["Once.Awake", "Once.OnDestroy", "Next.Awake", "Next.OnEnable"], Events);
+        Assert.True(node.GetComponent<Probe>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_child_that_destroys_itself_while_enabling_does_not_keep_its_sibling_inactive()
+    {
+        var parent = new Node("Parent", Scene);
+        parent.SetActive(false);
+        var first = new Node("First", parent);
+        first.AddComponent(new Probe { Events = Events, Label = "First", OnAwake = p => p.Node.DestroyImmediate() });
+        var second = new Node("Second", parent);
+        AddProbe(second, "Second");
+
+        parent.SetActive(true);
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Contains("Second.OnEnable", Events);
+    }
 }

@@ -80,4 +80,22 @@ public class DestroyTests : EngineTest
         Assert.Null(_parent.GetComponent<Probe>());
         Assert.True(probe.IsDestroyed);
     }
+
+    [Fact]
+    public void A_sibling_destroyed_from_OnDestroy_while_the_parent_goes_does_not_break_the_teardown()
+    {
+        var first = new Node("First", _parent);
+        AddProbe(first, "F");
+        var last = new Node("Last", _parent);
+        last.AddComponent(new Probe { Events = Events, Label = "L" }).Destroying = () => first.DestroyImmediate();
+        Events.Clear();
+
+        _parent.DestroyImmediate();
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(last.IsDestroyed);
+        Assert.True(_child.IsDestroyed);
+        Assert.Single(Events, "F.OnDestroy");
+        Assert.Empty(Logs.Unhandled);
+    }
 }

@@ -10,6 +10,7 @@ public class Probe : Behaviour
     public bool RecordUpdates { get; init; }
     public Action<Probe>? OnAwake { get; init; }
     public Action<Probe>? OnUpdate { get; set; }
+    public Action? Destroying { get; set; }
 
     protected override void Awake()
     {
@@ -32,5 +33,9 @@ public class Probe : Behaviour
     }
 
     protected override void OnDisable() => Events.Add($"{Label}.OnDisable");
-    protected override void OnDestroy() => Events.Add($"{Label}.OnDestroy");
+    protected override void OnDestroy()
+    {
+        Events.Add($"{Label}.OnDestroy");
+        Destroying?.Invoke();
+    }
 }
