@@ -36,14 +36,24 @@ internal sealed class TimerTask
         if (Ended) return false;
         // a task that already ran this frame (started in Update, say) waits for the next one
         if (!endOfFrame && _steppedFrame == Time.FrameCount) return false;
-        return _waiting switch
+        try
         {
-            null => !endOfFrame,
-            _ when _waiting == Wait.EndOfFrame => endOfFrame,
-            WaitInstruction w => !endOfFrame && w.Ready(),
-            IAsyncOperation op => !endOfFrame && op.IsDone,
-            _ => !endOfFrame,
-        };
+            return _waiting switch
+            {
+                null => !endOfFrame,
+                _ when _waiting == Wait.EndOfFrame => endOfFrame,
+                WaitInstruction w => !endOfFrame && w.Ready(),
+                IAsyncOperation op => !endOfFrame && op.IsDone,
+                _ => !endOfFrame,
+            };
+        }
+        catch (Exception ex)
+        {
+            // a wait condition is the game's code too: it fails like the routine itself
+            Platform.Log.Exception(ex, $"timer task of {Owner} (wait condition)");
+            Stop();
+            return false;
+        }
     }
 
     /// <summary>Runs the routine until its next yield.</summary>
@@ -73,7 +83,6 @@ internal sealed class TimerTask
                     continue;
                 case WaitInstruction w:
                     w.Begin();
-                    if (w.Ready()) { _waiting = w; return; }
                     _waiting = w;
                     return;
                 default:

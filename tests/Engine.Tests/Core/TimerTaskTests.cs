@@ -249,6 +249,21 @@ public class TimerTaskTests : EngineTest
     }
 
     [Fact]
+    public void A_throwing_wait_condition_ends_its_task_like_a_throwing_routine()
+    {
+        var seen = new List<int>();
+        IEnumerator Waiting() { yield return Wait.Until(() => throw new NullReferenceException("gone")); }
+        var waiting = _owner.StartTask(Waiting());
+        _owner.StartTask(Frames(seen));
+
+        Host.Steps(3);
+
+        Assert.True(waiting.IsDone);
+        Assert.Single(Logs.Unhandled);
+        Assert.Equal([0, 1, 2, 3], seen);
+    }
+
+    [Fact]
     public void Destroying_the_owner_stops_its_tasks()
     {
         var seen = new List<int>();

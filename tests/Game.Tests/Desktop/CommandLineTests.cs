@@ -4,7 +4,9 @@ namespace MergeGame.Tests.Desktop;
 
 public class CommandLineTests
 {
-    static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>Words of the line; '' stands for an empty argument.</summary>
+    static string[] Split(string line) =>
+        line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "''" ? "" : a).ToArray();
 
     static string Describe(CommandLine c) =>
         $"data={c.DataDir} lang={c.Language} headless={c.Headless} frames={c.Frames} shot={c.Screenshot} startup={c.ReportStartup}";
@@ -36,6 +38,8 @@ public class CommandLineTests
     [InlineData("stray", "unknown option 'stray'")]
     [InlineData("--data-dir", "--data-dir needs a folder")]
     [InlineData("--data-dir --headless", "--data-dir needs a folder")]
+    [InlineData("--data-dir ''", "--data-dir needs a folder")]
+    [InlineData("--screenshot '' --frames 2", "--screenshot needs a file name")]
     [InlineData("--lang", "--lang needs a language name")]
     [InlineData("--screenshot", "--screenshot needs a file name")]
     [InlineData("--frames", "--frames needs a positive number")]
