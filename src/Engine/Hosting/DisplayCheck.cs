@@ -6,7 +6,7 @@ namespace MergeGame.Engine.Hosting;
 /// Whether a window can be had at all. Raylib goes on into OpenGL when it gets no window and crashes the
 /// process, so the desktop host asks first: on Linux an X display must answer or a Wayland one be named.
 /// </summary>
-public static partial class DisplayCheck
+internal static partial class DisplayCheck
 {
     public static bool Available(out string reason)
     {

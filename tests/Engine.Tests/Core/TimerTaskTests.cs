@@ -12,6 +12,8 @@ public class TimerTaskTests : EngineTest
         public bool IsDone { get; set; }
     }
 
+    const double HeadlessHostFrame = 1.0 / 60.0;
+
     readonly Node _node;
     readonly Receiver _owner;
 
@@ -109,8 +111,6 @@ public class TimerTaskTests : EngineTest
         Host.Advance(0.55f);
         Assert.True(done);
     }
-
-    const double HeadlessHostFrame = 1.0 / 60.0;
 
     [Fact]
     public void A_long_frame_moves_game_time_by_at_most_the_cap()

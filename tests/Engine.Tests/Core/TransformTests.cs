@@ -25,15 +25,18 @@ public class TransformTests : EngineTest
     public void Canvas_children_are_placed_in_reference_pixels_and_land_in_world_units()
     {
         var panel = new Node("Panel", _canvas) { AnchoredPosition = new Vector2(100, -200), LocalScale = new Vector3(2, 2, 1) };
-        var icon = new Node("Icon", panel) { AnchoredPosition = new Vector2(50, 0) };
+        var icon = new Node("Icon", panel) { AnchoredPosition = new Vector2(50, 0), SizeDelta = new Vector2(40, 40) };
 
         Near(new Vector2(1, -2), panel.WorldPosition);
         Near(new Vector2(2, -2), icon.WorldPosition);
         Assert.Equal(new Vector3(0.02f, 0.02f, 1f), icon.LossyScale);
 
+        // 40 reference pixels scaled twice are 0.8 units across
+        Assert.True(icon.ContainsWorldPoint(new Vector2(2.39f, -1.61f)));
+        Assert.False(icon.ContainsWorldPoint(new Vector2(2.41f, -2f)));
+
         icon.WorldPosition = new Vector3(0, 0, 0);
         Near(new Vector2(-50, 100), icon.AnchoredPosition);
-        Assert.True(icon.ContainsWorldPoint(Vector2.Zero) || icon.Size == Vector2.Zero);
     }
 
     [Theory]
