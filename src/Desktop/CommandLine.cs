@@ -25,8 +25,9 @@ public sealed record CommandLine
             string a = args[i];
             string? Value()
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                string value = args[++i];
+                return string.IsNullOrWhiteSpace(value) ? null : value;
             }
             switch (a)
             {

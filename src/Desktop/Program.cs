@@ -37,7 +37,12 @@ try
         ScreenshotPath = options.Screenshot,
         FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
     });
-    host.Open();
+    try { host.Open(); }
+    catch (InvalidOperationException ex)
+    {
+        Log.Error($"Desktop: {ex.Message}");
+        return 1;
+    }
     GameScenes.Register(host.World);
     host.World.Scenes.LoadNow(GameScenes.Start);
     return host.Run();

@@ -89,8 +89,18 @@ public abstract class Component
         Guard.Run(Start, $"{GetType().Name}.Start ({Name})");
     }
 
-    internal void RunUpdate() => Guard.Run(Update, $"{GetType().Name}.Update ({Name})");
-    internal void RunLateUpdate() => Guard.Run(LateUpdate, $"{GetType().Name}.LateUpdate ({Name})");
+    // called for every component every frame: no delegate, and the context text only when it fails
+    internal void RunUpdate()
+    {
+        try { Update(); }
+        catch (Exception ex) { Guard.Report(ex, $"{GetType().Name}.Update ({Name})"); }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception ex) { Guard.Report(ex, $"{GetType().Name}.LateUpdate ({Name})"); }
+    }
 
     internal void DestroyFromNode()
     {

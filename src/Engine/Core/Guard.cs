@@ -18,6 +18,7 @@ public static class Guard
         catch (Exception ex) { Report(ex, context); }
     }
 
-    static void Report(Exception ex, string context) =>
+    /// <summary>Logs a caught failure as <see cref="Run(Action, string)"/> does; for hot paths that catch themselves.</summary>
+    internal static void Report(Exception ex, string context) =>
         Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, context);
 }

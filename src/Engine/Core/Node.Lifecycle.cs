@@ -31,7 +31,11 @@ public sealed partial class Node
     /// <summary>Calls the named method on every component of the node; a node with no receiver logs a line.</summary>
     public void SendMessage(string method, object? argument = null)
     {
-        if (!_activeInHierarchy) return;
+        if (!_activeInHierarchy)
+        {
+            Log.Debug($"SendMessage '{method}' had no receiver on '{Path}': the node is inactive");
+            return;
+        }
         bool received = false;
         foreach (var c in _components.ToArray())
         {

@@ -62,32 +62,49 @@ public sealed partial class Node
         if (now) Activate(); else Deactivate();
     }
 
+    // A hook may remove a component or a child while these loops run; when the list shifts under the
+    // loop it starts over, which is safe because each step does nothing for what it has already done.
+
     void Activate()
     {
         _activeInHierarchy = true;
         for (int i = 0; i < _components.Count; i++)
         {
             if (!_activeInHierarchy) return;
-            _components[i].NodeActivated();
+            var c = _components[i];
+            c.NodeActivated();
+            if (Shifted(_components, i, c)) i = -1;
         }
         for (int i = 0; i < _children.Count; i++)
         {
             if (!_activeInHierarchy) return;
             var child = _children[i];
             if (child._activeSelf && !child._activeInHierarchy && !child.IsDestroyed) child.Activate();
+            if (Shifted(_children, i, child)) i = -1;
         }
     }
 
     void Deactivate()
     {
         _activeInHierarchy = false;
-        for (int i = 0; i < _components.Count; i++) _components[i].NodeDeactivated();
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_activeInHierarchy) return;
+            var c = _components[i];
+            c.NodeDeactivated();
+            if (Shifted(_components, i, c)) i = -1;
+        }
         for (int i = 0; i < _children.Count; i++)
         {
+            if (_activeInHierarchy) return;
             var child = _children[i];
             if (child._activeInHierarchy) child.Deactivate();
+            if (Shifted(_children, i, child)) i = -1;
         }
     }
+
+    static bool Shifted<T>(List<T> list, int index, T expected) where T : class =>
+        index >= list.Count || !ReferenceEquals(list[index], expected);
 
     // ---- hierarchy ----
 
@@ -277,8 +294,15 @@ public sealed partial class Node
     {
         if (IsDestroyed) return;
         if (_activeInHierarchy) Deactivate();
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].DestroyNow();
-        for (int i = _components.Count - 1; i >= 0; i--) _components[i].DestroyFromNode();
+        // OnDestroy hooks may destroy siblings or remove components as this goes
+        while (_children.Count > 0)
+        {
+            var child = _children[^1];
+            child.DestroyNow();
+            _children.Remove(child);
+        }
+        for (int i = _components.Count - 1; i >= 0; i--)
+            if (i < _components.Count) _components[i].DestroyFromNode();
         IsDestroyed = true;
         Parent?._children.Remove(this);
         Parent = null;

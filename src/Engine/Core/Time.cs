@@ -26,6 +26,7 @@ public static class Time
         GameTimeAsDouble = RealTimeAsDouble = 0;
         FrameCount = 0;
         TimeScale = 1f;
+        MaximumDeltaTime = 1f / 3f;
         TargetFrameRate = 60;
         VSyncCount = 1;
     }

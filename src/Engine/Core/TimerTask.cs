@@ -7,6 +7,7 @@ internal sealed class TimerTask
 {
     readonly Stack<IEnumerator> _stack = new();
     object? _waiting;
+    int _steppedFrame = -1;
 
     public Component Owner { get; }
     public TaskHandle Handle { get; }
@@ -33,20 +34,33 @@ internal sealed class TimerTask
     public bool Ready(bool endOfFrame)
     {
         if (Ended) return false;
-        return _waiting switch
+        // a task that already ran this frame (started in Update, say) waits for the next one
+        if (!endOfFrame && _steppedFrame == Time.FrameCount) return false;
+        try
         {
-            null => !endOfFrame,
-            _ when _waiting == Wait.EndOfFrame => endOfFrame,
-            WaitInstruction w => !endOfFrame && w.Ready(),
-            IAsyncOperation op => !endOfFrame && op.IsDone,
-            _ => !endOfFrame,
-        };
+            return _waiting switch
+            {
+                null => !endOfFrame,
+                _ when _waiting == Wait.EndOfFrame => endOfFrame,
+                WaitInstruction w => !endOfFrame && w.Ready(),
+                IAsyncOperation op => !endOfFrame && op.IsDone,
+                _ => !endOfFrame,
+            };
+        }
+        catch (Exception ex)
+        {
+            // a wait condition is the game's code too: it fails like the routine itself
+            Platform.Log.Exception(ex, $"timer task of {Owner} (wait condition)");
+            Stop();
+            return false;
+        }
     }
 
     /// <summary>Runs the routine until its next yield.</summary>
     public void Step()
     {
         _waiting = null;
+        _steppedFrame = Time.FrameCount;
         while (!Ended && _stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -69,7 +83,6 @@ internal sealed class TimerTask
                     continue;
                 case WaitInstruction w:
                     w.Begin();
-                    if (w.Ready()) { _waiting = w; return; }
                     _waiting = w;
                     return;
                 default:

@@ -77,7 +77,9 @@ public sealed class World
         for (int i = 0; i < _systems.Count; i++)
         {
             var s = _systems[i];
-            if (s.Phase == phase) Guard.Run(s.Tick, $"{s.GetType().Name}.Tick");
+            if (s.Phase != phase) continue;
+            try { s.Tick(); }
+            catch (Exception ex) { Guard.Report(ex, $"{s.GetType().Name}.Tick"); }
         }
     }
 

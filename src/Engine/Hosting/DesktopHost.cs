@@ -33,7 +33,7 @@ public sealed class DesktopHost : IDisposable
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
-    bool _paused, _focused = true;
+    bool _paused, _focused = true, _open;
     int _appliedFps = int.MinValue;
 
     public World World { get; }
@@ -46,13 +46,17 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window; call before building scenes so textures can be made.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, no OpenGL).</exception>
     public void Open()
     {
+        if (!DisplayCheck.Available(out string reason)) throw new InvalidOperationException($"no window could be opened: {reason}");
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (Time.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened: raylib could not create it");
+        _open = true;
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer.Init();
@@ -188,6 +192,8 @@ public sealed class DesktopHost : IDisposable
         World.Shutdown();
         HostServices.Renderer = null;
         HostServices.HasWindow = false;
+        if (!_open) return;
+        _open = false;
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

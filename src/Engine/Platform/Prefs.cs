@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace MergeGame.Engine.Platform;
@@ -107,12 +108,28 @@ public static class Prefs
             switch (e.Kind)
             {
                 case Kind.Int: writer.WriteNumber("i", e.Int); break;
-                case Kind.Float: writer.WriteNumber("f", e.Float); break;
+                // JSON has no NaN or infinities: those are kept as their invariant names
+                case Kind.Float when double.IsFinite(e.Float): writer.WriteNumber("f", e.Float); break;
+                case Kind.Float: writer.WriteString("f", e.Float.ToString(CultureInfo.InvariantCulture)); break;
                 default: writer.WriteString("s", e.Text); break;
             }
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
+    }
+
+    static double ReadFloat(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String
+            ? double.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
+            : value.GetDouble();
+
+    /// <summary>A name no earlier damaged file holds, so none of them is overwritten.</summary>
+    static string AsideName(string path)
+    {
+        string stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        string aside = stem;
+        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        return aside;
     }
 
     static void Load(string path)
@@ -127,7 +144,7 @@ public static class Prefs
                 Entries[prop.Name] = value.Name switch
                 {
                     "i" => new Entry(Kind.Int, value.Value.GetInt64(), 0, null),
-                    "f" => new Entry(Kind.Float, 0, value.Value.GetDouble(), null),
+                    "f" => new Entry(Kind.Float, 0, ReadFloat(value.Value), null),
                     "s" => new Entry(Kind.String, 0, 0, value.Value.GetString() ?? ""),
                     _ => throw new FormatException($"unknown entry kind '{value.Name}'"),
                 };
@@ -136,8 +153,8 @@ public static class Prefs
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
         {
             Entries.Clear();
-            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(path, aside, overwrite: true); }
+            string aside = AsideName(path);
+            try { File.Move(path, aside); }
             catch (IOException moveError) { Log.Error($"Prefs: could not keep {path} aside: {moveError.Message}"); }
             Log.Error($"Prefs: {path} is unreadable ({ex.Message}); kept it as {aside} and started empty");
         }

@@ -1,0 +1,9 @@
+using BenchmarkDotNet.Running;
+using MergeGame.Bench;
+
+// "startup [runs]" measures the desktop program's start to its first frame; anything else goes to BenchmarkDotNet
+if (args.Length > 0 && args[0] == "startup")
+    return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
+return 0;

@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace MergeGame.Engine.Hosting;
+
+/// <summary>
+/// Whether a window can be had at all. Raylib goes on into OpenGL when it gets no window and crashes the
+/// process, so the desktop host asks first: on Linux an X display must answer or a Wayland one be named.
+/// </summary>
+internal static partial class DisplayCheck
+{
+    public static bool Available(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 }) return true;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return false;
+        }
+        try
+        {
+            IntPtr connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                reason = $"the X display '{display}' does not answer";
+                return false;
+            }
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = $"no X library to reach the display '{display}': {ex.Message}";
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,139 @@
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Tests.Support;
+
+namespace MergeGame.Engine.Tests.Platform;
+
+public sealed class PrefsTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+    readonly LogCapture _logs = new();
+
+    string FilePath => Path.Combine(_folder, Prefs.FileName);
+
+    void Reopen()
+    {
+        Prefs.Save();
+        Prefs.Open(_folder);
+    }
+
+    [Fact]
+    public void Values_of_every_kind_survive_a_save_and_a_reopen()
+    {
+        Prefs.Open(_folder);
+        Prefs.SetInt("int", int.MinValue);
+        Prefs.SetInt("zero", 0);
+        Prefs.SetFloat("float", 0.1f);
+        Prefs.SetFloat("tiny", float.Epsilon);
+        Prefs.SetString("text", "유저 \"quoted\" \\ \n line — 🍒");
+        Prefs.SetString("empty", "");
+        Prefs.SetString("gone", "x");
+        Prefs.DeleteKey("gone");
+
+        Reopen();
+
+        Assert.Equal(int.MinValue, Prefs.GetInt("int"));
+        Assert.True(Prefs.HasKey("zero"));
+        Assert.Equal(0.1f, Prefs.GetFloat("float"));
+        Assert.Equal(float.Epsilon, Prefs.GetFloat("tiny"));
+        Assert.Equal("유저 \"quoted\" \\ \n line — 🍒", Prefs.GetString("text"));
+        Assert.True(Prefs.HasKey("empty"));
+        Assert.False(Prefs.HasKey("gone"));
+        Assert.Equal(-1, Prefs.GetInt("text", -1));
+        Assert.Equal("fallback", Prefs.GetString("missing", "fallback"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_json_cannot_hold_still_saves_and_loads(float value)
+    {
+        Prefs.Open(_folder);
+        Prefs.SetFloat("odd", value);
+        Prefs.SetInt("other", 5);
+
+        Reopen();
+
+        Assert.Equal(value, Prefs.GetFloat("odd"));
+        Assert.Equal(5, Prefs.GetInt("other"));
+        Assert.DoesNotContain(_logs.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_string_cut_inside_a_surrogate_pair_does_not_break_the_save()
+    {
+        Prefs.Open(_folder);
+        string cut = "name🍒"[..5];
+        Prefs.SetString("nickname", cut);
+        Prefs.SetInt("level", 7);
+
+        Reopen();
+
+        Assert.Equal(7, Prefs.GetInt("level"));
+        Assert.StartsWith("name", Prefs.GetString("nickname"));
+    }
+
+    [Fact]
+    public void DeleteAll_empties_the_store_on_disk_too()
+    {
+        Prefs.Open(_folder);
+        Prefs.SetInt("a", 1);
+        Reopen();
+
+        Prefs.DeleteAll();
+        Reopen();
+
+        Assert.False(Prefs.HasKey("a"));
+    }
+
+    public static TheoryData<string> Damaged => new()
+    {
+        "",
+        "{\"a\":{\"i\":1},",
+        "[1,2,3]",
+        "{\"a\":5}",
+        "{\"a\":{}}",
+        "{\"a\":{\"i\":1.5}}",
+        "{\"a\":{\"s\":5}}",
+        "{\"a\":{\"x\":1}}",
+        "\u0000\u0001garbage\u00ff",
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty_and_usable(string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        Prefs.Open(_folder);
+
+        Assert.False(Prefs.HasKey("a"));
+        string aside = Assert.Single(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(FilePath));
+        Assert.True(_logs.Has(LogLevel.Error, "unreadable"));
+
+        Prefs.SetInt("a", 3);
+        Reopen();
+        Assert.Equal(3, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_does_not_replace_the_first_one_kept_aside()
+    {
+        File.WriteAllText(FilePath, "first");
+        Prefs.Open(_folder);
+        File.WriteAllText(FilePath, "second");
+        Prefs.Open(_folder);
+
+        var kept = Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], kept);
+    }
+
+    public void Dispose()
+    {
+        Prefs.UseMemory();
+        _logs.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
