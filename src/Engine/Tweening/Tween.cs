@@ -55,9 +55,9 @@ public abstract class Tween
     /// <summary>A value running from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> on every tick.</summary>
     public static Tweener<float> Value(float from, float to, float duration, Action<float> onUpdate)
     {
+        ArgumentNullException.ThrowIfNull(onUpdate);
         float value = from;
-        var tween = new FloatTweener(() => value, v => { value = v; onUpdate(v); }, to, duration);
-        return tween;
+        return new FloatTweener(() => value, v => { value = v; onUpdate(v); }, to, duration);
     }
 
     /// <summary>An empty sequence to build with Append, Join, Insert and the callbacks.</summary>
@@ -263,7 +263,7 @@ public abstract class Tween
         bool wasComplete = _completed;
         _completedLoops = complete ? Math.Max(1, Loops) : loop;
         _completed = complete;
-        if (!SafeRender(loop, position, silent) || silent) return;
+        if (!SafeRender(loop, position, silent) || silent || _killed) return;
 
         Fire(UpdateCallback, "Tween.OnUpdate");
         if (!_killed && _completedLoops > loopsBefore) Fire(StepCompleteCallback, "Tween.OnStepComplete");
