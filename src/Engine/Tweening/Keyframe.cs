@@ -1,0 +1,4 @@
+namespace MergeGame.Engine.Tweening;
+
+/// <summary>One key of an <see cref="EaseCurve"/>: a value at a time, with the slopes on either side.</summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
