@@ -18,6 +18,7 @@ public sealed class EventSystem : IFrameSystem
     static readonly Action<IPointerClickHandler, PointerEventData> ClickCall = static (h, e) => h.OnPointerClick(e);
     static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, e) => h.OnPointerEnter(e);
     static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, e) => h.OnPointerExit(e);
+    static readonly Action<IInitializePotentialDragHandler, PointerEventData> PotentialDragCall = static (h, e) => h.OnInitializePotentialDrag(e);
     static readonly Action<IBeginDragHandler, PointerEventData> BeginDragCall = static (h, e) => h.OnBeginDrag(e);
     static readonly Action<IDragHandler, PointerEventData> DragCall = static (h, e) => h.OnDrag(e);
     static readonly Action<IEndDragHandler, PointerEventData> EndDragCall = static (h, e) => h.OnEndDrag(e);
@@ -112,6 +113,7 @@ public sealed class EventSystem : IFrameSystem
         _lastPress = pressed;
         _data.PointerPress = pressed;
         _data.PointerDrag = FindHandler<IDragHandler>(over);
+        if (_data.PointerDrag != null) Send(_data.PointerDrag, PotentialDragCall, "OnInitializePotentialDrag");
     }
 
     void Drag()

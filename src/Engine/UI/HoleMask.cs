@@ -17,7 +17,7 @@ public sealed class HoleMask : Graphic
     public Node? Target { get; set; }
 
     /// <summary>Grows the hole on every side, in reference pixels.</summary>
-    public float Padding { get; set; }
+    public float Margin { get; set; }
 
     /// <summary>The hole in world space, inside the cover; empty without a live target.</summary>
     public RectF HoleRect
@@ -26,7 +26,7 @@ public sealed class HoleMask : Graphic
         {
             if (Target is not { IsDestroyed: false, ActiveInHierarchy: true } target) return default;
             var h = UiRects.WorldBounds(target);
-            float p = Padding * MathF.Abs(Node.LossyScale.X);
+            float p = Margin * MathF.Abs(Node.LossyScale.X);
             h = new RectF(h.X - p, h.Y - p, h.Width + 2 * p, h.Height + 2 * p);
             return h.Intersect(UiRects.WorldBounds(Node));
         }

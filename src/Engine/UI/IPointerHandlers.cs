@@ -15,6 +15,9 @@ public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e);
 
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 
+/// <summary>Sent at the pointer-down to the node that would handle a drag of this press (stops a scroll's glide).</summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }
+
 /// <summary>Sent once the pointer has moved past the drag threshold, to the node that handles drags.</summary>
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 
