@@ -50,7 +50,7 @@ public sealed class ToggleGroup : Behaviour
         AllowSwitchOff = allow;
     }
 
-    /// <summary>A group that may not be all off starts with its first toggle on, and with one at most.</summary>
+    /// <summary>A group that may not be all off starts with one toggle on: the first on, else the first to join.</summary>
     protected override void Start()
     {
         if (AllowSwitchOff || _toggles.Count == 0) return;
