@@ -7,7 +7,9 @@ namespace MergeGame.Engine.UI;
 /// <summary>
 /// Root of a screen's UI. Its node is scaled 0.01 so children are placed in reference pixels of the
 /// 720 × 1280 canvas. A canvas that is not inside another one is drawn, and hit, as a layer of its own:
-/// above everything outside canvases, and above canvases of lower <see cref="SortOrder"/>.
+/// above everything outside canvases, and above canvases of lower <see cref="SortOrder"/> (equal orders keep
+/// tree order, the scene's before the persistent root's). Being drawn on its own, such a canvas is outside the
+/// groups and masks of its ancestors. A canvas inside another is drawn in place and its sort order is unused.
 /// </summary>
 public sealed class Canvas : Behaviour, IDrawLayer
 {
