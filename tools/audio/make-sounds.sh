@@ -20,7 +20,7 @@ rm -f "$OUT"/*.wav "$OUT"/*.ogg
 hz() { awk -v n="$1" 'BEGIN { printf "%.3f", 440 * 2 ^ ((n - 69) / 12) }'; }
 
 # gen FILE ARGS...: a mono file from sox's generators and effects
-gen() { local f=$1; shift; sox -q -r $RATE -c 1 -n -b 16 "$work/$f" "$@" gain -6; }
+gen() { local f=$1; shift; sox -q -R -r $RATE -c 1 -n -b 16 "$work/$f" "$@" gain -6; }
 
 # bell FILE MIDI DUR [GAIN]: a sine with its octave and twelfth, decaying like a small bell
 bell() {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using MergeGame.Engine.Audio;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
 using Raylib_cs;
+using AudioOutput = MergeGame.Engine.Audio.Audio;
 using RlColor = Raylib_cs.Color;
 
 namespace MergeGame.Engine.Hosting;
@@ -60,6 +62,8 @@ public sealed class DesktopHost : IDisposable
         HostServices.Renderer = _renderer;
         HostServices.HasWindow = true;
         Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        AudioOutput.OpenDevice();
+        World.AddSystem(new AudioFrameSystem());
     }
 
     public SceneRenderer SceneRenderer => _sceneRenderer;
@@ -188,6 +192,7 @@ public sealed class DesktopHost : IDisposable
         World.Shutdown();
         HostServices.Renderer = null;
         HostServices.HasWindow = false;
+        AudioOutput.Close();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }
