@@ -6,6 +6,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 OUT=resources/sounds
+export SOX_OPTS="-R"   # repeatable dither and noise, so a rerun gives the same files
 RATE=44100
 command -v sox >/dev/null || { echo "sox missing: apt-get install sox libsox-fmt-all" >&2; exit 1; }
 
@@ -20,7 +21,7 @@ rm -f "$OUT"/*.wav "$OUT"/*.ogg
 hz() { awk -v n="$1" 'BEGIN { printf "%.3f", 440 * 2 ^ ((n - 69) / 12) }'; }
 
 # gen FILE ARGS...: a mono file from sox's generators and effects
-gen() { local f=$1; shift; sox -q -R -r $RATE -c 1 -n -b 16 "$work/$f" "$@" gain -6; }
+gen() { local f=$1; shift; sox -q -r $RATE -c 1 -n -b 16 "$work/$f" "$@" gain -6; }
 
 # bell FILE MIDI DUR [GAIN]: a sine with its octave and twelfth, decaying like a small bell
 bell() {
