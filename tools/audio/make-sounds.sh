@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Synthesises the game's sound effects (WAV) and music loops (OGG) into resources/sounds with SoX.
+# Synthesises the game's sound effects (32 kHz mono WAV) and music loops (44.1 kHz OGG) into resources/sounds with SoX.
 # Needs: sox with the OGG Vorbis format (Debian packages sox and libsox-fmt-all).
 # Every sound is made here from oscillators and noise; nothing is sampled.
 set -euo pipefail
@@ -48,10 +48,10 @@ mix() {
 effect() {
   local name=$1 f=$2 peak=${3:--4} rev=${4:-0}
   if [ "$rev" -gt 0 ]; then
-    sox -q "$work/$f" "$work/$f.rev.wav" gain -6 reverb "$rev" 50 60 pad 0 1 reverse silence 1 0.005 0.4% reverse
+    sox -q "$work/$f" "$work/$f.rev.wav" gain -6 reverb "$rev" 50 60 pad 0 1.2 gain -n -1 reverse silence 1 0.005 0.1% reverse
     f=$f.rev.wav
   fi
-  sox -q "$work/$f" "$OUT/$name.wav" fade 0 -0 0.02 gain -n "$peak"
+  sox -q "$work/$f" -r 32000 "$OUT/$name.wav" fade 0 -0 0.02 gain -n "$peak"
 }
 
 # arpeggio OUT STEP DUR MIDI...: bells one after another, STEP seconds apart
