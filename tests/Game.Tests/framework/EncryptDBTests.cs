@@ -137,6 +137,7 @@ public sealed class EncryptDBTests : FrameworkTestBase
 
     static string WithOtherKey(string text)
     {
+        SetTestKeys();
         Settings.Set("store.key", "Another-Store-Key-0123456789abcd");
         try { return kqEncryptDB.Encrypt(text); }
         finally { SetTestKeys(); }
