@@ -1,7 +1,0 @@
-namespace MergeGame.Engine.Tests;
-
-public class PlaceholderTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}
