@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using MergeGame.Engine.Platform;
 
 namespace MergeGame.Framework;
 
@@ -14,6 +13,10 @@ public partial class kqEncrypt
 {
     public const int MaskMin = 1;
     public const int MaskEnd = 9_999_999;
+
+    // Masks come from a source of their own, so that every assignment does not consume draws of the
+    // engine's shared generator (which game rules and their tests script).
+    static readonly Random MaskSource = new();
 
     long m_lEncrypt;
     int m_nEncrypt;
@@ -272,7 +275,7 @@ public partial class kqEncrypt
 
     void Assigned()
     {
-        m_nEncrypt = Rng.Range(MaskMin, MaskEnd);
+        m_nEncrypt = MaskSource.Next(MaskMin, MaskEnd);
         m_xEncrypt = ComputeCheck();
         MarkChanged();
     }

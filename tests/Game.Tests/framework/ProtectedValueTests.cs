@@ -152,20 +152,15 @@ public sealed class ProtectedValueTests : FrameworkTestBase
     }
 
     [Fact]
-    public void Every_assignment_draws_a_mask_from_1_to_9999998()
+    public void Every_assignment_draws_a_mask_from_1_to_9999998_without_touching_the_shared_generator()
     {
-        var scripted = new ScriptedRandom([1, 9_999_998]);
+        var scripted = new ScriptedRandom();
         Rng.Source = scripted;
         var x = new kqInt(7);
-        Assert.Equal(1, x.Mask);
-        x.AsInt = 7;
-        Assert.Equal(9_999_998, x.Mask);
-        Assert.All(scripted.IntCalls, c => Assert.Equal((1, 9_999_999), c));
-
-        Rng.Source = new SystemRandom(5);
-        var masks = Enumerable.Range(0, 200).Select(_ => { x.AsInt = 7; return x.Mask; }).ToList();
+        var masks = Enumerable.Range(0, 500).Select(_ => { x.AsInt = 7; return x.Mask; }).ToList();
         Assert.All(masks, m => Assert.InRange(m, 1, 9_999_998));
-        Assert.True(masks.Distinct().Count() > 190);
+        Assert.True(masks.Distinct().Count() > 490);
+        Assert.Empty(scripted.IntCalls);
     }
 
     [Fact]
