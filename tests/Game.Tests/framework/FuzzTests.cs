@@ -116,7 +116,7 @@ public sealed class FuzzTests : FrameworkTestBase
             _ = kqBase64.Decode(input);
             _ = kqBase64.DecodeCrypt(input);
 
-            string text = new string((char)fuzz.Random.Next(0x20, 0xD7FF), fuzz.Random.Next(6)) + fuzz.Text("abc가", 10).Replace('\uD800', 'x');
+            string text = new string((char)fuzz.Random.Next(0x20, 0xD7FF), fuzz.Random.Next(6)) + fuzz.Text("abc가", 10);
             if (text.Any(char.IsSurrogate)) continue;
             Assert.Equal(text, kqBase64.Decode(kqBase64.Encode(text)));
             Assert.Equal(text, kqBase64.DecodeCrypt(kqBase64.EncodeCrypt(text)));
