@@ -1,0 +1,1 @@
+namespace MergeGame.Engine.UI; public interface ILayoutSource { float PreferredWidth { get; } float PreferredHeight { get; } }
