@@ -31,6 +31,9 @@ public sealed class Label : Graphic, ILayoutSource
     float? _preferredWidth;
     (float width, float height)? _preferredHeight;
 
+    // pixels go to the renderer at once, so every label shares one upload buffer
+    static byte[] _upload = new byte[64 * 1024];
+
     Texture? _texture;
     IRenderer? _textureOwner;
     int _texLeft, _texTop;
@@ -165,10 +168,11 @@ public sealed class Label : Graphic, ILayoutSource
         ReleaseTexture();
         _rasterColor = rgb;
         _rasterDirty = false;
-        var bitmap = TextRasterizer.Rasterize(layout, new TextEffects(rgb, _outline, _shadow, _gradient));
+        var bitmap = TextRasterizer.Rasterize(layout, new TextEffects(rgb, _outline, _shadow, _gradient), _upload);
         if (bitmap == null) return;
+        if (bitmap.Pixels.Length > _upload.Length) _upload = bitmap.Pixels;
         var renderer = HostServices.Renderer ?? drawing;
-        _texture = renderer.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels);
+        _texture = renderer.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels.AsSpan(0, bitmap.Width * bitmap.Height * 4));
         _textureOwner = renderer;
         _texLeft = bitmap.Left;
         _texTop = bitmap.Top;

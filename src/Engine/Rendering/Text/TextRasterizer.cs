@@ -13,16 +13,18 @@ public static unsafe class TextRasterizer
     /// <summary>Longest side of a text texture; text beyond it is cut (and logged).</summary>
     public const int MaxSide = 4096;
 
-    public static TextBitmap? Rasterize(TextLayout layout, in TextEffects effects)
+    /// <summary>
+    /// Rasterises into <paramref name="buffer"/> when it is large enough (callers that upload at once keep one
+    /// buffer and allocate nothing), else into a new array.
+    /// </summary>
+    public static TextBitmap? Rasterize(TextLayout layout, in TextEffects effects, byte[]? buffer = null)
     {
         using var bitmap = RasterizeToBitmap(layout, effects, out int left, out int top);
         if (bitmap == null) return null;
-        int w = bitmap.Width, h = bitmap.Height;
-        var pixels = new byte[w * h * 4];
-        fixed (byte* p = pixels)
-            bitmap.PeekPixels().ReadPixels(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)p, w * 4);
-        Bleed(pixels, effects.Shadow?.Color ?? effects.Outline?.Color ?? effects.Color);
-        return new TextBitmap(pixels, w, h, left, top);
+        int size = bitmap.Width * bitmap.Height * 4;
+        var pixels = buffer != null && buffer.Length >= size ? buffer : new byte[size];
+        Unpremultiply((byte*)bitmap.GetPixels(), pixels, size, effects.Shadow?.Color ?? effects.Outline?.Color ?? effects.Color);
+        return new TextBitmap(pixels, bitmap.Width, bitmap.Height, left, top);
     }
 
     /// <summary>
@@ -184,19 +186,38 @@ public static unsafe class TextRasterizer
         }
     }
 
-    /// <summary>
-    /// Gives fully transparent pixels the colour of the text's outer edge, so bilinear filtering at the
-    /// edge fades the ink out instead of darkening it towards black.
-    /// </summary>
-    static void Bleed(byte[] rgba, Color edge)
+    // 65536 * 255 / a, so un-premultiplying is a multiply and a shift
+    static readonly int[] Unscale = MakeUnscale();
+
+    static int[] MakeUnscale()
     {
-        byte r = edge.R8, g = edge.G8, b = edge.B8;
-        for (int i = 0; i < rgba.Length; i += 4)
+        var t = new int[256];
+        for (int a = 1; a < 256; a++) t[a] = (255 * 65536 + a / 2) / a;
+        return t;
+    }
+
+    /// <summary>
+    /// Premultiplied RGBA to straight alpha. Fully transparent pixels get the colour of the text's outer
+    /// edge, so bilinear filtering at the edge fades the ink out instead of darkening it towards black.
+    /// </summary>
+    static void Unpremultiply(byte* src, byte[] dst, int length, Color edge)
+    {
+        byte er = edge.R8, eg = edge.G8, eb = edge.B8;
+        var unscale = Unscale;
+        fixed (byte* d0 = dst)
         {
-            if (rgba[i + 3] != 0) continue;
-            rgba[i] = r;
-            rgba[i + 1] = g;
-            rgba[i + 2] = b;
+            byte* d = d0, end = d0 + length;
+            for (; d < end; d += 4, src += 4)
+            {
+                int a = src[3];
+                if (a == 0) { d[0] = er; d[1] = eg; d[2] = eb; d[3] = 0; continue; }
+                if (a == 255) { *(uint*)d = *(uint*)src; continue; }
+                int k = unscale[a];
+                d[0] = (byte)Math.Min(255, (src[0] * k + 32768) >> 16);
+                d[1] = (byte)Math.Min(255, (src[1] * k + 32768) >> 16);
+                d[2] = (byte)Math.Min(255, (src[2] * k + 32768) >> 16);
+                d[3] = (byte)a;
+            }
         }
     }
 
