@@ -25,7 +25,7 @@ public static class FontChain
     /// <summary>The folder the fonts were loaded from, or null before the first use.</summary>
     public static string? Directory { get; private set; }
 
-    /// <summary>Loads (or reloads) the fonts from a folder.</summary>
+    /// <summary>Loads the fonts from a folder (before first use, or to switch folders: later text uses the new ones).</summary>
     public static void Load(string directory)
     {
         lock (Gate)
@@ -58,12 +58,9 @@ public static class FontChain
         if (!_loaded) Load(DefaultDirectory);
     }
 
+    // faces of an earlier load stay open: shaped text still held by labels draws with them
     static void Unload()
     {
-        var all = new HashSet<FontFace>();
-        foreach (var f in _regular) if (f != null) all.Add(f);
-        foreach (var f in _bold) if (f != null) all.Add(f);
-        foreach (var f in all) f.Dispose();
         _regular = _bold = [];
         _loaded = false;
     }

@@ -26,7 +26,7 @@ public static class LineBreakRules
         if (NoBreakBefore.Contains(cur)) return false; // even after a space: "Prêt ?" keeps its "?"
         if (IsSpace(prev)) return !AfterOpening(text, index - 1);
         if (NoBreakAfter.Contains(text[index - 1])) return false;
-        if (prev is '-' or 0x2010) return char.IsLetterOrDigit(cur);
+        if (prev is '-' or 0x2010) return index >= 2 && char.IsLetter(text[index - 2]) && char.IsLetter(cur); // "Bem-|vindo", not "-|5"
         if (IsThai(prev) && IsThai(cp)) return !IsThaiTrailing(cp) && !IsThaiLeadingVowel(prev);
         return IsBreakableCjk(prev) || IsBreakableCjk(cp);
     }

@@ -127,16 +127,16 @@ public static class TextLayouter
     {
         float labelSize = settings.FontSize <= 0 ? 1 : settings.FontSize;
         bool cut = settings.Overflow != TextOverflow.Overflow;
-        bool truncated = false;
         int keep = lines.Count;
         if (cut)
         {
             for (int i = 1; i < lines.Count; i++)
             {
-                if (BlockHeight(lines, settings.LineSpacing, i + 1) > height + 0.5f) { keep = i; truncated = true; break; }
+                if (BlockHeight(lines, settings.LineSpacing, i + 1) > height + 0.5f) { keep = i; break; }
             }
         }
 
+        bool droppedLines = keep < lines.Count, truncated = droppedLines;
         var runs = shaped.Runs;
         var lineClusters = new List<Cluster>[keep];
         for (int i = 0; i < keep; i++)
@@ -144,31 +144,14 @@ public static class TextLayouter
             var line = lines[i];
             var list = new List<Cluster>(line.VisibleEnd - line.Start);
             for (int k = line.Start; k < line.VisibleEnd; k++) list.Add(shaped.Clusters[k]);
-            bool wantEllipsis = settings.Overflow == TextOverflow.Ellipsis && truncated && i == keep - 1;
+            bool wantEllipsis = settings.Overflow == TextOverflow.Ellipsis && droppedLines && i == keep - 1;
             if (cut && line.Width > width + 0.5f)
             {
                 truncated = true;
                 wantEllipsis |= settings.Overflow == TextOverflow.Ellipsis;
             }
             if (wantEllipsis || (cut && line.Width > width + 0.5f))
-            {
-                ShapedRun? ellipsis = wantEllipsis ? EllipsisRun(shaped, list, line, size, labelSize) : null;
-                float reserve = ellipsis == null ? 0 : ellipsis.Advance[0] * ellipsis.SizeAt(size, labelSize);
-                float w = 0;
-                foreach (var c in list) w += ClusterWidth(shaped, c, size, labelSize);
-                while (list.Count > 0 && (w + reserve > width + Slack || IsSpace(shaped, list[^1])))
-                {
-                    w -= ClusterWidth(shaped, list[^1], size, labelSize);
-                    list.RemoveAt(list.Count - 1);
-                }
-                if (ellipsis != null)
-                {
-                    if (ReferenceEquals(runs, shaped.Runs)) runs = new List<ShapedRun>(shaped.Runs);
-                    int at = list.Count > 0 ? list[^1].CharEnd : shaped.Clusters[line.Start].CharStart;
-                    runs.Add(ellipsis);
-                    list.Add(new Cluster(runs.Count - 1, at, at, 0, 1, ellipsis.Advance[0]));
-                }
-            }
+                CutLine(shaped, ref runs, list, line, wantEllipsis, size, labelSize, width);
             lineClusters[i] = list;
         }
 
@@ -197,7 +180,28 @@ public static class TextLayouter
         return new TextLayout(shaped, size, width, height, truncated, placedLines, characters, glyphRuns);
     }
 
-    static ShapedRun? EllipsisRun(ShapedText shaped, List<Cluster> list, in Line line, float size, float labelSize)
+    /// <summary>Drops clusters from the end of a line until it (and the ellipsis, when wanted) fits the width.</summary>
+    static void CutLine(ShapedText shaped, ref List<ShapedRun> runs, List<Cluster> list, in Line line, bool wantEllipsis,
+        float size, float labelSize, float width)
+    {
+        ShapedRun? ellipsis = wantEllipsis ? EllipsisRun(shaped, list, line) : null;
+        float reserve = ellipsis == null ? 0 : ellipsis.Advance[0] * ellipsis.SizeAt(size, labelSize);
+        float w = 0;
+        foreach (var c in list) w += ClusterWidth(shaped, c, size, labelSize);
+        while (list.Count > 0 && (w + reserve > width + Slack || IsSpace(shaped, list[^1])))
+        {
+            w -= ClusterWidth(shaped, list[^1], size, labelSize);
+            list.RemoveAt(list.Count - 1);
+        }
+        if (ellipsis == null) return;
+        if (ReferenceEquals(runs, shaped.Runs)) runs = new List<ShapedRun>(shaped.Runs);
+        int at = list.Count > 0 ? list[^1].CharEnd : shaped.Clusters[line.Start].CharStart;
+        runs.Add(ellipsis);
+        list.Add(new Cluster(runs.Count - 1, at, at, 0, 1, ellipsis.Advance[0]));
+    }
+
+    /// <summary>"…" in the style of the text it follows, as a one-glyph run in the paragraph's direction.</summary>
+    static ShapedRun? EllipsisRun(ShapedText shaped, List<Cluster> list, in Line line)
     {
         var last = list.Count > 0 ? shaped.Runs[list[^1].Run] : shaped.Runs.Count > 0 ? shaped.Runs[shaped.Clusters[Math.Min(line.Start, shaped.Clusters.Count - 1)].Run] : null;
         var script = last?.Script ?? TextScript.Latin;
