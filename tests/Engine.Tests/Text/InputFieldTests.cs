@@ -117,6 +117,8 @@ public sealed class InputFieldTests : IDisposable
         Assert.True(caret.Visible);
         var lastChar = field.TextComponent!.GetCharacterRects()[^1].Rect;
         Assert.Equal(lastChar.XMax, caret.Node.LocalPosition.X, 0.5f);
+        _host.TypeText(" ");
+        Assert.True(caret.Node.LocalPosition.X > lastChar.XMax + 3, "a typed space moves the caret");
 
         float half = 0.5f / field.CaretBlinkRate;
         _host.Advance(half + 0.05f);

@@ -174,6 +174,8 @@ public static class TextLayouter
             float x = column switch { 0 => 0, 1 => (width - lineWidth) / 2f, _ => width - lineWidth };
             placedLines.Add(new TextLine(x, top, lineWidth, lineHeight, baseline, lines[i].Paragraph));
             PlaceLine(shaped, runs, list, size, labelSize, x, top, lineHeight, baseline, i, characters, glyphRuns);
+            if (list.Count == lines[i].VisibleEnd - lines[i].Start)
+                AddTrailingSpaces(shaped, lines[i], size, labelSize, x, lineWidth, top, lineHeight, i, characters);
             top += lineHeight * settings.LineSpacing;
         }
         characters.Sort((a, b) => a.Index.CompareTo(b.Index));
@@ -253,6 +255,25 @@ public static class TextLayouter
             }
             if (glyphCount > 0 && run.Face != null)
                 glyphRuns.Add(new GlyphRun(run.Face, run.FakeBold, runSize, run.Color, glyphs, positions));
+        }
+    }
+
+    /// <summary>
+    /// Spaces at the end of a line take no room in alignment but still get boxes, past the line's end in its
+    /// paragraph's direction, so a caret after a typed space moves.
+    /// </summary>
+    static void AddTrailingSpaces(ShapedText shaped, in Line line, float size, float labelSize, float x, float lineWidth,
+        float top, float height, int lineIndex, List<CharacterRect> characters)
+    {
+        bool rtl = (shaped.Paragraphs[line.Paragraph].Level & 1) == 1;
+        float pen = rtl ? x : x + lineWidth;
+        for (int k = line.VisibleEnd; k < line.End; k++)
+        {
+            var c = shaped.Clusters[k];
+            float w = ClusterWidth(shaped, c, size, labelSize);
+            if (rtl) pen -= w;
+            AddCharacters(shaped, c, pen, pen + w, top, height, rtl, lineIndex, characters);
+            if (!rtl) pen += w;
         }
     }
 
