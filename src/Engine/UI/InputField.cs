@@ -11,7 +11,7 @@ namespace MergeGame.Engine.UI;
 /// <see cref="CharacterLimit"/> when one is set. One field has the focus at a time; the event system calls
 /// <see cref="OnPointerClick"/>.
 /// </summary>
-public sealed class InputField : Behaviour
+public sealed class InputField : Behaviour, IPointerClickHandler
 {
     string _text = "";
     InputCaret? _caret;
@@ -92,6 +92,8 @@ public sealed class InputField : Behaviour
     }
 
     public void OnPointerClick() => Focus();
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData e) => Focus();
 
     protected override void Update()
     {

@@ -156,7 +156,7 @@ public sealed class Label : Graphic, ILayoutSource
             Vector2.Transform(new Vector2(x1, y0), m),
             Vector2.Transform(new Vector2(x1, y1), m),
             Vector2.Transform(new Vector2(x0, y1), m),
-            new Color(1f, 1f, 1f, Color.A * context.Alpha));
+            Tint.WithAlpha(Tint.A * Color.A * context.Alpha));
         q.Texture = _texture;
         q.Blend = Blend;
         q.Shader = ShaderName;
