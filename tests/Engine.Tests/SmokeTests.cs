@@ -1,3 +1,5 @@
+using Xunit;
+
 namespace MergeGame.Engine.Tests;
 
 public class PlaceholderTests
