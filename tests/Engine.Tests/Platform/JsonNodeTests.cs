@@ -141,6 +141,27 @@ public class JsonNodeTests
         Assert.Equal(3, list.Count);
     }
 
+    [Fact]
+    public void A_read_node_is_the_same_node_every_time_so_its_extension_stays()
+    {
+        var root = (JsonObject)JsonNode.Parse("""{"price":300,"name":"gem","cells":[1,"two",true,null]}""")!;
+        var marker = new object();
+        root["price"].Extension = marker;
+        root["cells"][1].Extension = marker;
+        Assert.Same(marker, root["price"].Extension);
+        Assert.Same(marker, root.Members.First().Value.Extension);
+        Assert.Same(marker, root["cells"].Children.ElementAt(1).Extension);
+        Assert.Same(root["cells"][3], root["cells"][3]);
+
+        var copy = root.DeepClone();
+        copy["price"].AsInt = 5;
+        copy["cells"].Add(9);
+        Assert.Null(copy["price"].Extension);
+        Assert.Equal(300, root["price"].AsInt);
+        Assert.Equal("""{"price":300,"name":"gem","cells":[1,"two",true,null]}""", root.ToString());
+        Assert.Equal("""{"price":5,"name":"gem","cells":[1,"two",true,null,9]}""", copy.ToString());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

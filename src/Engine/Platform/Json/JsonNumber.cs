@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace MergeGame.Engine.Platform.Json;
@@ -19,25 +18,17 @@ public class JsonNumber : JsonNode
     public JsonNumber(double value) => SetValue(value);
     public JsonNumber(float value) => SetValue(value);
 
-    JsonNumber() { }
-
     public override JsonKind Kind => JsonKind.Number;
 
     /// <summary>Whether the number is held as an exact 64-bit integer.</summary>
     public bool IsInteger => _isInteger;
 
-    internal static JsonNumber Read(ref Utf8JsonReader reader)
+    /// <summary>A parsed number: an exact 64-bit integer, or a double with its source text.</summary>
+    internal JsonNumber(long bits, bool isInteger, string? text)
     {
-        var n = new JsonNumber();
-        if (reader.TryGetInt64(out long l))
-        {
-            n._bits = l;
-            n._isInteger = true;
-            return n;
-        }
-        n._text = Encoding.UTF8.GetString(reader.ValueSpan);
-        n._bits = BitConverter.DoubleToInt64Bits(reader.TryGetDouble(out double d) && double.IsFinite(d) ? d : double.NaN);
-        return n;
+        _bits = bits;
+        _isInteger = isInteger;
+        _text = text;
     }
 
     double Real => BitConverter.Int64BitsToDouble(_bits);
@@ -106,7 +97,7 @@ public class JsonNumber : JsonNode
 
     public override void SetValue(bool value) => SetValue(value ? 1L : 0L);
 
-    public override JsonNode DeepClone() => new JsonNumber { _bits = _bits, _isInteger = _isInteger, _text = _text };
+    public override JsonNode DeepClone() => new JsonNumber(_bits, _isInteger, _text);
 
     public override void WriteTo(Utf8JsonWriter writer)
     {
