@@ -80,6 +80,13 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(["no_ads"], _granted.Select(p => p.ProductId));
         Assert.Empty(restarted.PendingPurchases);
         Assert.False(restarted.IsPurchasing);
+
+        var noDialog = new DesktopStore();
+        noDialog.PurchaseFailed += (id, reason) => _failed.Add((id, reason));
+        noDialog.Initialize(Catalogue);
+        noDialog.Purchase("gem_100");
+        Assert.Equal(("gem_100", PurchaseFailure.UserCancelled), _failed[^1]);
+        Assert.False(noDialog.IsPurchasing);
     }
 
     [Fact]

@@ -14,8 +14,17 @@ public sealed class DesktopStore(PurchaseLedger? ledger = null) : StoreBase(ledg
 
     public event Action<StoreProduct>? ConfirmationRequested;
 
-    protected override void Begin(StoreProduct product) =>
+    /// <summary>Nobody to ask means nobody can confirm: the purchase is cancelled rather than left hanging.</summary>
+    protected override void Begin(StoreProduct product)
+    {
+        if (ConfirmationRequested == null)
+        {
+            Log.Warning("store: no confirmation dialog is listening; purchase cancelled");
+            Cancel();
+            return;
+        }
         Guard.Run(() => ConfirmationRequested?.Invoke(product), "store: ConfirmationRequested listener");
+    }
 
     public void Confirm() => Complete();
 
