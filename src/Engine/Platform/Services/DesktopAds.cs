@@ -24,6 +24,7 @@ public sealed class DesktopAds : IAdService
     public SimulatedAd? Current { get; private set; }
 
     public bool IsInitialized { get; private set; }
+    public bool UserConsent { get; set; }
     public bool IsRewardedAvailable => IsInitialized && Enabled && Current == null;
     public bool IsInterstitialReady => IsInitialized && _interstitialLoaded && Current == null;
 

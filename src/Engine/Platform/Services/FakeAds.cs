@@ -14,6 +14,7 @@ public sealed class FakeAds : IAdService
     bool _rewardedAvailable = true;
 
     public bool IsInitialized { get; private set; }
+    public bool UserConsent { get; set; }
 
     /// <summary>Whether LoadInterstitial succeeds.</summary>
     public bool InterstitialLoads { get; set; } = true;

@@ -9,6 +9,9 @@ public interface IAdService
 {
     bool IsInitialized { get; }
 
+    /// <summary>Whether the player allows personalised ads; the network serves non-personalised ones without it.</summary>
+    bool UserConsent { get; set; }
+
     /// <summary>Starts the network once; the rewarded availability is reported after.</summary>
     void Initialize();
 
