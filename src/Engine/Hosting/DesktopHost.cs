@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Shaders;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -60,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer.Init();
+        ShaderLibrary.Register(_renderer);
         _sceneRenderer = new SceneRenderer(_renderer);
         HostServices.Renderer = _renderer;
         HostServices.HasWindow = true;
