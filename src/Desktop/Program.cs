@@ -2,6 +2,7 @@ using MergeGame;
 using MergeGame.Desktop;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering.Art;
 
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
@@ -23,6 +24,7 @@ try
     if (options.Headless)
     {
         using var headless = new HeadlessHost();
+        ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
         headless.LoadScene(GameScenes.Start);
         headless.Steps(options.Frames);
@@ -43,6 +45,7 @@ try
         Log.Error($"Desktop: {ex.Message}");
         return 1;
     }
+    ArtLibrary.LoadAll();
     GameScenes.Register(host.World);
     host.World.Scenes.LoadNow(GameScenes.Start);
     return host.Run();

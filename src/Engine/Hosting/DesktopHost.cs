@@ -1,9 +1,11 @@
 using System.Numerics;
+using MergeGame.Engine.Audio;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
 using MergeGame.Engine.Rendering.Shaders;
 using Raylib_cs;
+using AudioOutput = MergeGame.Engine.Audio.Audio;
 using RlColor = Raylib_cs.Color;
 
 namespace MergeGame.Engine.Hosting;
@@ -66,6 +68,8 @@ public sealed class DesktopHost : IDisposable
         HostServices.Renderer = _renderer;
         HostServices.HasWindow = true;
         Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        AudioOutput.OpenDevice();
+        World.AddSystem(new AudioFrameSystem());
     }
 
     public SceneRenderer SceneRenderer => _sceneRenderer;
@@ -196,6 +200,7 @@ public sealed class DesktopHost : IDisposable
         HostServices.HasWindow = false;
         if (!_open) return;
         _open = false;
+        AudioOutput.Close();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

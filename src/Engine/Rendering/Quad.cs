@@ -5,12 +5,16 @@ namespace MergeGame.Engine.Rendering;
 /// <summary>
 /// One textured quad in world units: corners in order lower-left, lower-right, upper-right, upper-left,
 /// and the texture's source rect in normalised coordinates (u0, v0 top-left to u1, v1 bottom-right).
+/// With <see cref="VertexUv"/> set, each corner takes its own texture coordinate T0..T3 instead
+/// (cut shapes such as radial fills and nine-slice pieces).
 /// </summary>
 public struct Quad
 {
     public Texture? Texture;
     public Vector2 P0, P1, P2, P3;
     public float U0, V0, U1, V1;
+    public Vector2 T0, T1, T2, T3;
+    public bool VertexUv;
     public Color Color0, Color1, Color2, Color3;
     public BlendMode Blend;
     public string? Shader;

@@ -73,10 +73,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetTexture(id);
         _boundTexture = id;
         Rlgl.Begin(DrawMode.Quads);
-        Vertex(ToPixels(q.P3), q.U0, q.V0, q.Color3);
-        Vertex(ToPixels(q.P0), q.U0, q.V1, q.Color0);
-        Vertex(ToPixels(q.P1), q.U1, q.V1, q.Color1);
-        Vertex(ToPixels(q.P2), q.U1, q.V0, q.Color2);
+        if (q.VertexUv)
+        {
+            Vertex(ToPixels(q.P3), q.T3.X, q.T3.Y, q.Color3);
+            Vertex(ToPixels(q.P0), q.T0.X, q.T0.Y, q.Color0);
+            Vertex(ToPixels(q.P1), q.T1.X, q.T1.Y, q.Color1);
+            Vertex(ToPixels(q.P2), q.T2.X, q.T2.Y, q.Color2);
+        }
+        else
+        {
+            Vertex(ToPixels(q.P3), q.U0, q.V0, q.Color3);
+            Vertex(ToPixels(q.P0), q.U0, q.V1, q.Color0);
+            Vertex(ToPixels(q.P1), q.U1, q.V1, q.Color1);
+            Vertex(ToPixels(q.P2), q.U1, q.V0, q.Color2);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -16,6 +16,13 @@ public sealed class RenderContext(IRenderer renderer)
         Alpha *= alpha;
     }
 
+    /// <summary>Starts from <paramref name="alpha"/> alone, ignoring the groups above (until the matching pop).</summary>
+    public void PushAlphaIgnoringParents(float alpha)
+    {
+        _alpha.Push(Alpha);
+        Alpha = alpha;
+    }
+
     public void PopAlpha() => Alpha = _alpha.Count > 0 ? _alpha.Pop() : 1f;
 
     internal void Reset()

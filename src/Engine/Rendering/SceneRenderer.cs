@@ -2,10 +2,15 @@ using MergeGame.Engine.Core;
 
 namespace MergeGame.Engine.Rendering;
 
-/// <summary>Draws a world's tree depth first in sibling order: the scene root, then the persistent root.</summary>
+/// <summary>
+/// Draws a world's tree depth first in sibling order: the scene root, then the persistent root. Top-level
+/// layers (canvases) are held back and drawn after that, by sort order (see <see cref="DrawLayers"/>).
+/// </summary>
 public sealed class SceneRenderer
 {
     readonly RenderContext _context;
+    readonly List<DrawLayer> _layers = new();
+    bool _inLayer;
 
     public SceneRenderer(IRenderer renderer) { _context = new RenderContext(renderer); }
 
@@ -19,8 +24,14 @@ public sealed class SceneRenderer
     {
         _context.Reset();
         _context.Renderer.BeginFrame(ClearColor);
+        _layers.Clear();
+        _inLayer = false;
         DrawNode(world.SceneRoot);
         DrawNode(world.PersistentRoot);
+        DrawLayers.Sort(_layers);
+        _inLayer = true;
+        for (int i = 0; i < _layers.Count; i++) DrawNode(_layers[i].Node);
+        _inLayer = false;
         Overlay?.Invoke(_context);
         _context.Renderer.EndFrame();
     }
@@ -28,6 +39,11 @@ public sealed class SceneRenderer
     void DrawNode(Node node)
     {
         if (!node.ActiveInHierarchy) return;
+        if (!_inLayer && DrawLayers.TryGetLayer(node, out int order))
+        {
+            _layers.Add(new DrawLayer(node, order, _layers.Count));
+            return;
+        }
         var components = node.Components;
         int scopes = 0;
         for (int i = 0; i < components.Count; i++)

@@ -14,6 +14,13 @@ public enum UiMaterial { Normal, Additive, Grey, Shine, Gradient, Blur }
 public abstract class Graphic : Behaviour, IDrawable, IHasColor
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// A multiplier on <see cref="Color"/> owned by widgets (pressed and disabled looks), so a tween of
+    /// the colour and a widget's state never overwrite each other.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
+
     public bool RaycastTarget { get; set; } = true;
     public UiMaterial Material { get; set; } = UiMaterial.Normal;
 
@@ -22,8 +29,12 @@ public abstract class Graphic : Behaviour, IDrawable, IHasColor
 
     public abstract void Draw(RenderContext context);
 
-    /// <summary>Colour with the inherited canvas-group alpha applied.</summary>
-    protected Color DrawColor(RenderContext context) => Color.WithAlpha(Color.A * context.Alpha);
+    /// <summary>Colour times tint, with the inherited canvas-group alpha applied.</summary>
+    protected Color DrawColor(RenderContext context)
+    {
+        var c = Color * Tint;
+        return c.WithAlpha(c.A * context.Alpha);
+    }
 
     protected BlendMode Blend => Material == UiMaterial.Additive ? BlendMode.Additive : BlendMode.Alpha;
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.UI;
+
+namespace MergeGame.Bench;
+
+/// <summary>
+/// One frame of a board-like screen on the headless host with the null renderer: a 7 × 9 grid of item images
+/// and 30 other images (bars, buttons, gauges, badges), the pointer resting on the board. <see cref="Frame"/> is
+/// the whole host frame; <see cref="UiOnly"/> is just the event system, the layouts and the drawing.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class UiFrameBenchmark
+{
+    HeadlessHost _host = null!;
+    EventSystem _events = null!;
+    LayoutSystem _layouts = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        _events = EventSystem.Ensure(_host.World);
+        var texture = _host.Renderer.CreateTexture(512, 512, new byte[512 * 512 * 4]);
+        var items = Enumerable.Range(0, 16)
+            .Select(i => new Sprite($"item{i}", texture, new RectF(i % 4 * 128, i / 4 * 128, 128, 128)))
+            .ToArray();
+        var frame = new Sprite("frame", texture, new RectF(0, 0, 32, 32), Border.All(8));
+
+        var canvas = Canvas.Create(_host.World.SceneRoot, "Board").Node;
+        var background = new Node("Background", canvas);
+        background.Stretch();
+        background.AddComponent<Image>().Color = Color.Black;
+
+        var board = new Node("Board", canvas) { SizeDelta = new Vector2(700, 900), AnchoredPosition = new Vector2(0, -100) };
+        var grid = board.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(98, 98);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 7;
+        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        for (int i = 0; i < 63; i++)
+        {
+            var cell = new Node($"Cell{i}", board);
+            var image = cell.AddComponent<Image>();
+            image.Sprite = items[i % items.Length];
+            image.PreserveAspect = true;
+        }
+
+        var top = new Node("Top", canvas) { SizeDelta = new Vector2(720, 160), AnchoredPosition = new Vector2(0, 560) };
+        var row = top.AddComponent<HorizontalLayout>();
+        row.Spacing = 8;
+        row.ChildAlignment = LayoutAlignment.MiddleCenter;
+        for (int i = 0; i < 10; i++)
+        {
+            var slot = new Node($"Slot{i}", top) { SizeDelta = new Vector2(64, 64) };
+            var image = slot.AddComponent<Image>();
+            image.Sprite = frame;
+            image.Type = ImageType.Sliced;
+            slot.AddComponent<Button>();
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var gauge = new Node($"Gauge{i}", canvas) { SizeDelta = new Vector2(60, 60), AnchoredPosition = new Vector2(-300 + 66 * i, 440) };
+            var image = gauge.AddComponent<Image>();
+            image.Sprite = items[i];
+            image.Type = ImageType.Filled;
+            image.FillMethod = i % 2 == 0 ? FillMethod.Radial360 : FillMethod.Horizontal;
+            image.FillAmount = 0.15f + 0.08f * i;
+        }
+        var badges = new Node("Badges", canvas) { SizeDelta = new Vector2(720, 80), AnchoredPosition = new Vector2(0, -600) };
+        badges.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        badges.AddComponent<RectMask>();
+        for (int i = 0; i < 9; i++)
+            new Node($"Badge{i}", badges) { SizeDelta = new Vector2(70, 70), AnchoredPosition = new Vector2(-320 + 80 * i, 0) }
+                .AddComponent<Image>().Sprite = items[i];
+
+        Input.FeedPointer(new Vector2(40, -100), false);
+        _host.Steps(10);
+        _layouts = _host.World.GetSystem<LayoutSystem>()!;
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    [Benchmark]
+    public void UiOnly()
+    {
+        _events.Tick();
+        _layouts.Tick();
+        _host.SceneRenderer.Draw(_host.World);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}

@@ -1,0 +1,18 @@
+using System.Diagnostics;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Platform;
+
+namespace MergeGame.Engine.Rendering.Art;
+
+/// <summary>The one start-up call for art: draws the interface sprites and loads the shipped PNG sprites.</summary>
+public static class ArtLibrary
+{
+    public static void LoadAll(IRenderer? renderer = null)
+    {
+        renderer ??= HostServices.Renderer;
+        var watch = Stopwatch.StartNew();
+        UiSpriteFactory.Build(renderer);
+        int files = SpriteFileLoader.LoadAll(renderer);
+        Log.Debug($"art: {UiSpriteFactory.Recipes.Count} interface sprites and {files} sprite files in {watch.ElapsedMilliseconds} ms");
+    }
+}

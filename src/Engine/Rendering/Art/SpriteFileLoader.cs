@@ -1,0 +1,96 @@
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Platform;
+using SkiaSharp;
+
+namespace MergeGame.Engine.Rendering.Art;
+
+/// <summary>
+/// Loads the PNG sprites shipped in resources/sprites into atlases; the file name without ".png" is the
+/// sprite name. Only that folder is read, and only bare file names, so no name from data can reach another
+/// path. A missing or broken file is logged and skipped.
+/// </summary>
+public static class SpriteFileLoader
+{
+    public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "resources", "sprites");
+
+    /// <summary>Loads every PNG of the resource folder; returns the number of sprites registered.</summary>
+    public static int LoadAll(IRenderer? renderer = null) => LoadAll(ResourceFolder, renderer);
+
+    /// <summary>Loads the named sprites from the resource folder; returns the number registered.</summary>
+    public static int Load(IEnumerable<string> names, IRenderer? renderer = null) => Load(ResourceFolder, names, renderer);
+
+    internal static int LoadAll(string folder, IRenderer? renderer)
+    {
+        if (!Directory.Exists(folder))
+        {
+            Log.Warning($"SpriteFileLoader: no sprite folder {folder}");
+            return 0;
+        }
+        var names = Directory.EnumerateFiles(folder, "*.png", SearchOption.TopDirectoryOnly)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        return Load(folder, names, renderer);
+    }
+
+    internal static int Load(string folder, IEnumerable<string> names, IRenderer? renderer)
+    {
+        renderer ??= HostServices.Renderer;
+        if (renderer == null)
+        {
+            Log.Error("SpriteFileLoader: no renderer yet, sprites not loaded");
+            return 0;
+        }
+        string root = Path.GetFullPath(folder);
+        var wanted = names.Where(n => IsFileName(n) || Refuse(n)).Distinct(StringComparer.Ordinal).ToArray();
+        var bitmaps = new SKBitmap?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => bitmaps[i] = Decode(root, wanted[i]));
+
+        using var atlas = new AtlasBuilder("sprites");
+        for (int i = 0; i < wanted.Length; i++)
+            if (bitmaps[i] is { } bitmap) atlas.Add(wanted[i], bitmap);
+        int count = atlas.Count;
+        atlas.Build(renderer);
+        return count;
+    }
+
+    static bool IsFileName(string? name) => SpriteRegistry.IsValidName(name) && AppFiles.IsValidName(name);
+
+    static bool Refuse(string? name)
+    {
+        Log.Error($"SpriteFileLoader: refused sprite name '{name}': not a bare file name");
+        return false;
+    }
+
+    static SKBitmap? Decode(string root, string name)
+    {
+        string path = Path.GetFullPath(Path.Combine(root, name + ".png"));
+        if (Path.GetDirectoryName(path) != root.TrimEnd(Path.DirectorySeparatorChar))
+        {
+            Log.Error($"SpriteFileLoader: refused '{name}': outside the sprite folder");
+            return null;
+        }
+        if (!File.Exists(path))
+        {
+            Log.Warning($"SpriteFileLoader: no file for sprite '{name}'");
+            return null;
+        }
+        try
+        {
+            var bitmap = SKBitmap.Decode(path);
+            if (bitmap == null || bitmap.Width == 0 || bitmap.Height == 0)
+            {
+                bitmap?.Dispose();
+                Log.Warning($"SpriteFileLoader: '{name}.png' is not a readable PNG, skipped");
+                return null;
+            }
+            return bitmap;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"SpriteFileLoader: cannot read '{name}.png': {ex.Message}");
+            return null;
+        }
+    }
+}

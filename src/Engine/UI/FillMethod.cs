@@ -1,0 +1,3 @@
+namespace MergeGame.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace MergeGame.Engine.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

@@ -1,0 +1,4 @@
+namespace MergeGame.Engine.UI;
+
+/// <summary>The direction a grid fills first: along rows or down columns.</summary>
+public enum GridAxis { Horizontal, Vertical }

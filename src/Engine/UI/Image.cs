@@ -1,0 +1,131 @@
+using System.Numerics;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Rendering;
+
+namespace MergeGame.Engine.UI;
+
+/// <summary>
+/// A sprite (or, without one, a solid colour) over the node's rect: simple, nine-slice or filled.
+/// Its preferred size for layouts is the sprite's size (the border's, when sliced).
+/// </summary>
+public sealed class Image : Graphic, IHasFill, ILayoutSource
+{
+    // One shared buffer: drawing is single-threaded and each image is done with it before the next.
+    static readonly List<ImageQuad> Buffer = new(16);
+
+    float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
+    public bool FillClockwise { get; set; } = true;
+    public bool FillCenter { get; set; } = true;
+
+    /// <summary>Fit the sprite inside the rect keeping its shape (simple and filled images).</summary>
+    public bool PreserveAspect { get; set; }
+
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The sprite's size in reference pixels; zero without a sprite.</summary>
+    public Vector2 NativeSize => Sprite is { } s ? new Vector2(s.Width, s.Height) * (100f / s.PixelsPerUnit) : Vector2.Zero;
+
+    public float PreferredWidth => Type == ImageType.Sliced ? BorderPixels.Left + BorderPixels.Right : NativeSize.X;
+    public float PreferredHeight => Type == ImageType.Sliced ? BorderPixels.Bottom + BorderPixels.Top : NativeSize.Y;
+
+    /// <summary>Sizes the node to the sprite.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite == null) return;
+        Node.Size = NativeSize;
+    }
+
+    Border BorderPixels
+    {
+        get
+        {
+            if (Sprite is not { } s) return default;
+            float k = 100f / s.PixelsPerUnit;
+            return new Border(s.Border.Left * k, s.Border.Bottom * k, s.Border.Right * k, s.Border.Top * k);
+        }
+    }
+
+    /// <summary>The node's rect, narrowed to the sprite's shape when <see cref="PreserveAspect"/> applies.</summary>
+    public RectF DrawRect()
+    {
+        var r = Node.LocalRect;
+        if (!PreserveAspect || Type == ImageType.Sliced || Sprite == null) return r;
+        var size = NativeSize;
+        if (size.X <= 0 || size.Y <= 0 || r.Width <= 0 || r.Height <= 0) return r;
+        float spriteRatio = size.X / size.Y, rectRatio = r.Width / r.Height;
+        var pivot = Node.Pivot;
+        if (spriteRatio > rectRatio)
+        {
+            float h = r.Width / spriteRatio;
+            return new RectF(r.X, r.Y + (r.Height - h) * pivot.Y, r.Width, h);
+        }
+        float w = r.Height * spriteRatio;
+        return new RectF(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
+    }
+
+    /// <summary>Appends the pieces this image draws over <paramref name="rect"/> (local space).</summary>
+    public void BuildGeometry(RectF rect, List<ImageQuad> into)
+    {
+        switch (Type)
+        {
+            case ImageType.Sliced when Sprite is { HasBorder: true } s:
+                var share = new Border(s.Border.Left / s.Width, s.Border.Bottom / s.Height, s.Border.Right / s.Width, s.Border.Top / s.Height);
+                ImageGeometry.Sliced(rect, BorderPixels, share, FillCenter, into);
+                break;
+            case ImageType.Filled:
+                ImageGeometry.Filled(rect, FillMethod, _fillAmount, FillOrigin, FillClockwise, into);
+                break;
+            default:
+                ImageGeometry.Simple(rect, into);
+                break;
+        }
+    }
+
+    public override void Draw(RenderContext context)
+    {
+        var color = DrawColor(context);
+        if (color.A <= 0f) return;
+        Buffer.Clear();
+        BuildGeometry(DrawRect(), Buffer);
+        if (Buffer.Count == 0) return;
+
+        var m = Node.WorldMatrix;
+        var quad = Quad.Solid(default, default, default, default, color);
+        quad.Blend = Blend;
+        quad.Shader = ShaderName;
+        quad.VertexUv = true;
+        var sprite = Sprite;
+        quad.Texture = sprite?.Texture;
+        for (int i = 0; i < Buffer.Count; i++)
+        {
+            var piece = Buffer[i];
+            quad.P0 = Vector2.Transform(piece.P0, m);
+            quad.P1 = Vector2.Transform(piece.P1, m);
+            quad.P2 = Vector2.Transform(piece.P2, m);
+            quad.P3 = Vector2.Transform(piece.P3, m);
+            quad.T0 = TextureCoord(sprite, piece.T0);
+            quad.T1 = TextureCoord(sprite, piece.T1);
+            quad.T2 = TextureCoord(sprite, piece.T2);
+            quad.T3 = TextureCoord(sprite, piece.T3);
+            context.Renderer.Draw(quad);
+        }
+    }
+
+    /// <summary>A point of the sprite (0..1, y up) as a texture coordinate (0..1 from the texture's top-left).</summary>
+    static Vector2 TextureCoord(Sprite? sprite, Vector2 t)
+    {
+        if (sprite == null) return new Vector2(t.X, 1f - t.Y);
+        var r = sprite.Rect;
+        float tw = Math.Max(1, sprite.Texture.Width), th = Math.Max(1, sprite.Texture.Height);
+        return new Vector2((r.X + t.X * r.Width) / tw, (r.Y + (1f - t.Y) * r.Height) / th);
+    }
+}

@@ -1,0 +1,10 @@
+namespace MergeGame.Engine.UI;
+
+/// <summary>Space inside a layout's edges, in reference pixels.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float v) => new(v, v, v, v);
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

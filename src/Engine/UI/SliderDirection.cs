@@ -1,0 +1,3 @@
+namespace MergeGame.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,0 +1,32 @@
+using System.Text;
+using MergeGame.Engine.Platform;
+
+namespace MergeGame.Framework;
+
+/// <summary>
+/// Built-in keys read from the settings. A missing or malformed key is an error that stops the caller:
+/// running on with a stand-in key would write saves that the real key cannot read.
+/// </summary>
+internal static class kqKeySetting
+{
+    public const string StoreKey = "store.key";
+    public const string StoreIV = "store.iv";
+    public const string StoreNameKey = "store.name_key";
+    public const string ScrambleKey = "scramble.key";
+
+    /// <summary>The setting's text, which must be exactly <paramref name="byteLength"/> UTF-8 bytes.</summary>
+    public static string Text(string setting, int byteLength)
+    {
+        string text = Settings.GetString(setting, "");
+        if (text.Length == 0) throw Fail($"the setting '{setting}' is missing");
+        int n = Encoding.UTF8.GetByteCount(text);
+        if (n != byteLength) throw Fail($"the setting '{setting}' must be {byteLength} bytes long, it is {n}");
+        return text;
+    }
+
+    public static InvalidOperationException Fail(string reason)
+    {
+        Log.Error($"Keys: {reason}; stores and codecs cannot run without it");
+        return new InvalidOperationException($"{reason}; stores and codecs cannot run without it");
+    }
+}
