@@ -1,5 +1,8 @@
 using MergeGame.Engine.Animation;
+using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Tests.Support;
 
 namespace MergeGame.Engine.Tests.Animation;
@@ -65,6 +68,23 @@ public class SkeletonResourceTests : IDisposable
             Assert.True(first.HasSkin(skin) ^ second.HasSkin(skin), skin);
         }
         Assert.Equal(12, first.SkinNames.Count + second.SkinNames.Count);
+    }
+
+    [Fact]
+    public void Every_sprite_a_shipped_skeleton_shows_is_in_the_art()
+    {
+        using var host = new HeadlessHost();
+        ArtLibrary.LoadAll(host.Renderer);
+        var missing = new List<string>();
+        foreach (var name in SkeletonLibrary.FileNames)
+        {
+            SkeletonLibrary.TryGet(name, out var data);
+            var sprites = data.Slots.Select(s => s.Sprite)
+                .Concat(data.SkinNames.SelectMany(skin => data.FindSkin(skin)!.Entries.Values.Select(e => e.Sprite)));
+            missing.AddRange(sprites.Where(s => s.Length > 0 && !SpriteRegistry.Contains(s)).Select(s => $"{name}: {s}"));
+        }
+        SpriteRegistry.Clear();
+        Assert.Empty(missing.Distinct());
     }
 
     public void Dispose()
