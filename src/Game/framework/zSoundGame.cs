@@ -17,7 +17,8 @@ public sealed class zSoundGame : zSoundMng
         float now = Time.RealTimeSinceStartup;
         if (m_arrAudoClip.TryGetValue(sName, out var src))
         {
-            if (src.rtime >= now) return -1;
+            // 0 marks a preloaded name, which plays at once even in the first instant of the run
+            if (src.rtime > 0f && src.rtime >= now) return -1;
         }
         else
         {
