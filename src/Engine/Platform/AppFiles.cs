@@ -44,7 +44,13 @@ public static class AppFiles
     public static bool WriteText(string name, string text)
     {
         if (!IsValidName(name)) { Log.Error($"AppFiles: refused to write '{name}': not a bare file name"); return false; }
-        string path = Resolve(name), temp = path + ".tmp";
+        return WriteAtomically(Resolve(name), text, name);
+    }
+
+    /// <summary>Writes a whole file of the data folder atomically; <paramref name="label"/> names it in log lines.</summary>
+    internal static bool WriteAtomically(string path, string text, string label)
+    {
+        string temp = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -58,7 +64,7 @@ public static class AppFiles
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"AppFiles: could not write '{name}': {ex.Message}");
+            Log.Error($"AppFiles: could not write '{label}': {ex.Message}");
             return false;
         }
     }

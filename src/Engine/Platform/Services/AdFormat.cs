@@ -1,0 +1,3 @@
+namespace MergeGame.Engine.Platform.Services;
+
+public enum AdFormat { Rewarded, Interstitial }

@@ -1,0 +1,9 @@
+namespace MergeGame.Engine.Rendering.Text;
+
+/// <summary>Where text sits in its rect, vertically then horizontally.</summary>
+public enum TextAlignment
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

@@ -1,0 +1,192 @@
+using HarfBuzzSharp;
+using Buffer = HarfBuzzSharp.Buffer;
+
+namespace MergeGame.Engine.Rendering.Text;
+
+/// <summary>
+/// Splits visible text into paragraphs (at '\n'), gives each character a script, a bidi level and a font
+/// from the chain, cuts runs where any of them or the style changes, and shapes every run with HarfBuzz.
+/// The whole text is handed to HarfBuzz as context, so Arabic joins across a colour change.
+/// </summary>
+public static class TextShaper
+{
+    static readonly Buffer SharedBuffer = new();
+    static readonly object Gate = new();
+
+    public static ShapedText Shape(RichText rich, bool bold)
+    {
+        string text = rich.Text;
+        var runs = new List<ShapedRun>();
+        var clusters = new List<Cluster>();
+        var paragraphs = new List<ShapedText.Paragraph>();
+        var breakBefore = new bool[text.Length];
+        for (int i = 1; i < text.Length; i++) breakBefore[i] = LineBreakRules.CanBreakBefore(text, i);
+
+        var spanOf = new int[text.Length];
+        for (int s = 0; s < rich.Spans.Count; s++)
+        {
+            var span = rich.Spans[s];
+            for (int i = span.Start; i < span.End && i < text.Length; i++) spanOf[i] = s;
+        }
+
+        int start = 0;
+        while (true)
+        {
+            int newline = text.IndexOf('\n', start);
+            int end = newline < 0 ? text.Length : newline;
+            ShapeParagraph(rich, bold, spanOf, start, end, paragraphs.Count, runs, clusters, paragraphs);
+            if (newline < 0) break;
+            start = newline + 1;
+        }
+        return new ShapedText(rich, bold, runs, clusters, paragraphs, breakBefore);
+    }
+
+    static void ShapeParagraph(RichText rich, bool bold, int[] spanOf, int start, int end, int index,
+        List<ShapedRun> runs, List<Cluster> clusters, List<ShapedText.Paragraph> paragraphs)
+    {
+        string text = rich.Text;
+        int n = end - start;
+        var classes = new BidiClass[n];
+        var scripts = new TextScript[n];
+        for (int i = 0; i < n; i++)
+        {
+            int at = start + i;
+            if (i > 0 && char.IsLowSurrogate(text[at])) { classes[i] = classes[i - 1]; scripts[i] = scripts[i - 1]; continue; }
+            int cp = Utf16.CodePointAt(text, at);
+            classes[i] = CharClass.BidiOf(cp);
+            scripts[i] = CharClass.ScriptOf(cp);
+        }
+        int level = SimpleBidi.ParagraphLevel(classes);
+        var levels = new byte[n];
+        SimpleBidi.ResolveLevels(classes, level, levels);
+        InheritScripts(scripts);
+
+        int firstCluster = clusters.Count;
+        ShapedRun? run = null;
+        FontFace? previousFace = null;
+        for (int i = 0; i < n; i++)
+        {
+            int at = start + i;
+            if (i > 0 && char.IsLowSurrogate(text[at])) { run!.Length++; continue; }
+            int cp = Utf16.CodePointAt(text, at);
+            var span = rich.Spans.Count > 0 ? rich.Spans[spanOf[at]] : default;
+            bool wantBold = bold || span.Bold;
+            FontFace? face = null;
+            bool fakeBold = false;
+            if (!IsControl(cp))
+            {
+                if (CharClass.IsMark(cp) && previousFace != null && previousFace.HasGlyph(cp)) { face = previousFace; fakeBold = run!.FakeBold; }
+                else face = FontChain.Resolve(cp, scripts[i], wantBold, out fakeBold);
+            }
+            previousFace = face;
+
+            bool same = run != null && run.Face == face && run.FakeBold == fakeBold && run.Level == levels[i]
+                        && spanOf[run.Start] == spanOf[at] && face != null;
+            if (same) { run!.Length++; continue; }
+            if (run != null) Finish(text, run, runs, clusters);
+            run = new ShapedRun
+            {
+                Start = at, Length = 1, Paragraph = index, Level = levels[i], Face = face, FakeBold = fakeBold,
+                Size = span.Size, Color = span.Color, Script = scripts[i],
+            };
+        }
+        if (run != null) Finish(text, run, runs, clusters);
+        paragraphs.Add(new ShapedText.Paragraph(firstCluster, clusters.Count - firstCluster, level, start));
+    }
+
+    static bool IsControl(int cp) => cp < 0x20 || cp is >= 0x7F and < 0xA0;
+
+    /// <summary>Common and inherited characters take the script before them (or the first one after, at the start).</summary>
+    static void InheritScripts(TextScript[] scripts)
+    {
+        TextScript? last = null;
+        for (int i = 0; i < scripts.Length; i++)
+        {
+            if (scripts[i] is TextScript.Common or TextScript.Inherited)
+            {
+                if (last is { } l) scripts[i] = l;
+            }
+            else last = scripts[i];
+        }
+        var fill = TextScript.Latin;
+        for (int i = scripts.Length - 1; i >= 0; i--)
+        {
+            if (scripts[i] is TextScript.Common or TextScript.Inherited) scripts[i] = fill;
+            else fill = scripts[i];
+        }
+    }
+
+    static void Finish(string text, ShapedRun run, List<ShapedRun> runs, List<Cluster> clusters)
+    {
+        int runIndex = runs.Count;
+        runs.Add(run);
+        if (run.Face == null)
+        {
+            for (int i = run.Start; i < run.End; i++)
+            {
+                if (char.IsLowSurrogate(text[i]) && i > run.Start) continue;
+                int end = i + 1 < run.End && char.IsLowSurrogate(text[i + 1]) ? i + 2 : i + 1;
+                clusters.Add(new Cluster(runIndex, i, end, 0, 0, 0f));
+            }
+            return;
+        }
+        ShapeRun(text, run);
+        AddClusters(run, runIndex, clusters);
+    }
+
+    static void ShapeRun(string text, ShapedRun run)
+    {
+        var face = run.Face!;
+        lock (Gate)
+        {
+            var buffer = SharedBuffer;
+            buffer.ClearContents();
+            buffer.AddUtf16(text, run.Start, run.Length);
+            buffer.Direction = run.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+            buffer.GuessSegmentProperties();
+            face.Shaper.Shape(buffer);
+            var infos = buffer.GetGlyphInfoSpan();
+            var positions = buffer.GetGlyphPositionSpan();
+            int count = infos.Length;
+            float em = 1f / face.UnitsPerEm;
+            run.Glyphs = new ushort[count];
+            run.Advance = new float[count];
+            run.OffsetX = new float[count];
+            run.OffsetY = new float[count];
+            run.Cluster = new int[count];
+            for (int g = 0; g < count; g++)
+            {
+                run.Glyphs[g] = (ushort)infos[g].Codepoint;
+                run.Cluster[g] = (int)infos[g].Cluster;
+                run.Advance[g] = positions[g].XAdvance * em;
+                run.OffsetX[g] = positions[g].XOffset * em;
+                run.OffsetY[g] = positions[g].YOffset * em;
+            }
+        }
+    }
+
+    /// <summary>Groups glyphs of one cluster value and lists the groups in logical order.</summary>
+    static void AddClusters(ShapedRun run, int runIndex, List<Cluster> clusters)
+    {
+        int count = run.Glyphs.Length;
+        var groups = new List<(int glyphStart, int glyphCount, int charStart, float advance)>();
+        for (int g = 0; g < count;)
+        {
+            int c = run.Cluster[g];
+            int k = g;
+            float adv = 0;
+            while (k < count && run.Cluster[k] == c) adv += run.Advance[k++];
+            groups.Add((g, k - g, c, adv));
+            g = k;
+        }
+        if (run.RightToLeft) groups.Reverse();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var (gs, gc, cs, adv) = groups[i];
+            int charStart = i == 0 ? run.Start : cs;
+            int charEnd = i + 1 < groups.Count ? groups[i + 1].charStart : run.End;
+            if (charEnd <= charStart) charEnd = charStart; // never negative, even on odd cluster output
+            clusters.Add(new Cluster(runIndex, charStart, charEnd, gs, gc, adv));
+        }
+    }
+}
