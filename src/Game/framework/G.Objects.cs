@@ -72,6 +72,14 @@ public static partial class G
         }
     }
 
+    /// <summary>A child of that name holding an empty label (the coordinates are not applied).</summary>
+    public static Node newText(Node? parent, string sName, float x, float y)
+    {
+        var node = new Node(sName, parent ?? zDBSpr.SceneRoot);
+        node.AddComponent<Label>().Text = "";
+        return node;
+    }
+
     /// <summary>Sets the button's interactable flag and shows its images and labels at alpha 1, or 0.5 when disabled.</summary>
     public static void SetEnableButton(Button btn, bool bEnable)
     {

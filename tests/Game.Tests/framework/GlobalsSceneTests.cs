@@ -90,6 +90,16 @@ public sealed class GlobalsSceneTests : ScreenTestBase
     }
 
     [Fact]
+    public void newText_makes_a_named_child_with_an_empty_label()
+    {
+        var parent = Parent();
+        var text = G.newText(parent, "txtCount", 10f, 20f);
+        Assert.Same(parent, text.Parent);
+        Assert.Equal("txtCount", text.Name);
+        Assert.Equal("", text.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void SetParent_keeps_the_world_position()
     {
         var a = new Node("a", Scene) { LocalPosition = new Vector3(1, 2, 0) };
