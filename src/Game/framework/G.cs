@@ -74,7 +74,9 @@ public static partial class G
         CX = w / 2f;
         CY = h / 2f;
         _PFU = pfu;
-        Fit(Screen.Width, Screen.Height);
+        // a window minimised from the start has no last fit to keep: fit as the reference itself
+        if (Screen.Width > 0 && Screen.Height > 0) Fit(Screen.Width, Screen.Height);
+        else Fit((int)w, (int)h);
         if (!s_listening)
         {
             Screen.Resized += Fit;

@@ -55,6 +55,15 @@ public sealed class ScreenFitTests : ScreenTestBase
     }
 
     [Fact]
+    public void A_window_minimised_from_the_start_gets_the_reference_fit()
+    {
+        Screen.Set(0, 0);
+        G.init(720, 1280, 100);
+        Assert.Equal((720f, 1280f, 1f), (G.RW, G.RH, G.TF));
+        Assert.Equal(0f, G.DPToPixel(1280f, 10f));
+    }
+
+    [Fact]
     public void A_second_init_does_not_listen_twice_and_empties_the_back_key_stack()
     {
         G.init(720, 1280, 100);

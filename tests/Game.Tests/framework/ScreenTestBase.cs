@@ -22,7 +22,6 @@ public abstract class ScreenTestBase : FrameworkTestBase
         Log.Written += OnLine;
         Host = new HeadlessHost();
         Audio.Use(Sound);
-        SpriteRegistry.Clear();
         BackKey.Reset();
         G.Reset();
         G.init(720, 1280, 100);
@@ -43,7 +42,6 @@ public abstract class ScreenTestBase : FrameworkTestBase
     {
         Host.Dispose();
         Audio.Close();
-        SpriteRegistry.Clear();
         BackKey.Reset();
         G.Reset();
         Screen.Set(720, 1280);

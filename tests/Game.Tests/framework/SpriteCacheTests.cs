@@ -10,11 +10,19 @@ public sealed class SpriteCacheTests : ScreenTestBase
 {
     readonly Sprite _missing;
 
+    // the registry is shared by the whole run: this class starts and ends with it empty
     public SpriteCacheTests()
     {
+        SpriteRegistry.Clear();
         _missing = MakeSprite(SpriteRegistry.MissingName);
         SpriteRegistry.Register(_missing);
         G.init(720, 1280, 100);
+    }
+
+    public override void Dispose()
+    {
+        SpriteRegistry.Clear();
+        base.Dispose();
     }
 
     SpriteAtlas Atlas(string name, params string[] sprites)
