@@ -1,6 +1,5 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
-using MergeGame.Engine.Platform;
 
 namespace MergeGame.Framework;
 
