@@ -3,6 +3,7 @@ using MergeGame.Engine.Audio;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Shaders;
 using Raylib_cs;
 using AudioOutput = MergeGame.Engine.Audio.Audio;
 using RlColor = Raylib_cs.Color;
@@ -62,6 +63,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer.Init();
+        ShaderLibrary.Register(_renderer);
         _sceneRenderer = new SceneRenderer(_renderer);
         HostServices.Renderer = _renderer;
         HostServices.HasWindow = true;
