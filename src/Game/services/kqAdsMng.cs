@@ -114,13 +114,14 @@ public sealed class kqAdsMng : Behaviour
         m_service.UserConsent = EEAConsent.HasStoredConsent();
         m_service.Initialize();
 
-        InitSmartBanner();
-        InitInterstitialAd();
-        InitRewardAd();
-
+        // counts first: a network may answer inside the set-up calls
         m_nRewardAdFailCnt = 2;
         m_nRewardAdRefCnt = 2;
         m_nInterstitialAdFailCnt = 1;
+
+        InitSmartBanner();
+        InitInterstitialAd();
+        InitRewardAd();
         Callbacks.Raise(OnInitSuccessAd, "kqAdsMng.OnInitSuccessAd");
     }
 

@@ -126,7 +126,7 @@ public sealed class kqInAppMng : Behaviour
         var catalogue = new List<StoreProduct>(products.Count);
         foreach (var p in products)
         {
-            if (IsGameQuillLink) m_dicProduct[p.ProductId] = p.Price;
+            m_dicProduct[p.ProductId] = p.Price;
             catalogue.Add(new StoreProduct(p.ProductId, p.Consumable, p.Price, currency));
         }
 
