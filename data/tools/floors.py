@@ -85,7 +85,9 @@ assert len(DECOS) == 12 and all(len(d) == 15 for d in DECOS)
 
 def deco_price(floor):
     """Gold price of every decoration of a floor."""
-    p = 100 * 1.42 ** (floor - 1)
+    if floor == 1:
+        return 100
+    p = 100 * 1.44 ** (floor - 2)
     return int(round(p / 10.0)) * 10
 
 

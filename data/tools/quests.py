@@ -112,11 +112,12 @@ def order_energy(items, q):
 # --- the floor schedule the gold follows -----------------------------------
 
 FLOORS = 12
+FLOOR_PACE = 1.1          # above 1: the first floors go faster than the last
 
 
 def floor_done_at(f):
     """Order level at whose end floor f is expected to be complete."""
-    return 1.0 + (f - 1) * (QUEST_LEVELS - 1.0) / (FLOORS - 1)
+    return 1.0 + (QUEST_LEVELS - 1.0) * ((f - 1.0) / (FLOORS - 1)) ** FLOOR_PACE
 
 
 def floor_gold(f):
@@ -225,13 +226,15 @@ def build_orders():
     energy = {q: sum(o.energy for o in by_level[q] if not o.sub) for q in levels}
     need = {q: (cum_gold(q) - cum_gold(q - 1)) * ORDER_GOLD_SHARE for q in levels}
     need[1] = (floor_gold(1) - START_GOLD) * 1.15
+    # smooth the lumpy energy of the levels with a power curve, then pay each
+    # level's share of the floors' gold over that smooth energy
     xs = [q for q in levels if q > 1]
-    ys = [math.log(need[q] / energy[q]) for q in xs]
-    mx = sum(xs) / len(xs)
-    my = sum(ys) / len(ys)
-    b = sum((x - mx) * (y - my) for x, y in zip(xs, ys)) / sum((x - mx) ** 2 for x in xs)
+    lx = [math.log(q) for q in xs]
+    ly = [math.log(energy[q]) for q in xs]
+    mx, my = sum(lx) / len(lx), sum(ly) / len(ly)
+    b = sum((x - mx) * (y - my) for x, y in zip(lx, ly)) / sum((x - mx) ** 2 for x in lx)
     a = my - b * mx
-    rate = {q: math.exp(a + b * q) for q in levels}
+    rate = {q: need[q] / math.exp(a + b * math.log(q)) for q in levels}
     scale = sum(need[q] for q in xs) / sum(rate[q] * energy[q] for q in xs)
     for q in levels:
         r = need[1] / energy[1] if q == 1 else rate[q] * scale
