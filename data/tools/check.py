@@ -293,7 +293,9 @@ def main():
         for k in keys:
             if k not in en:
                 problem("%s has extra key %s" % (lang, k))
-        same = [k for k in en if k in keys and keys[k] == en[k] and re.search("[A-Za-z]{4}", en[k])]
+        names = re.compile(r"^(CHAR_|guest_\d)")
+        same = [k for k in en if k in keys and keys[k] == en[k] and re.search("[A-Za-z]{4}", en[k])
+                and not names.match(k)]
         if len(same) > 25:
             problem("%s copies %d English texts, e.g. %s" % (lang, len(same), same[:5]))
     arabic = langs.get("Arabic", {})
