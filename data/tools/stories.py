@@ -163,7 +163,7 @@ FLOOR_INTRO = [
 ]
 for f in range(2, 13):
     DIALOGUES["deco_start%d-0" % f] = [_ln(M, "none", FLOOR_INTRO[f - 1], emo="happy")]
-    DIALOGUES["deco_ok%d-7" % f] = [_ln(M, "manager_%02d" % f, "This floor is coming along! A manager would help a lot.", emo="talk")]
+    DIALOGUES["deco_ok%d-6" % f] = [_ln(M, "manager_%02d" % f, "This floor is coming along! A manager would help a lot.", emo="talk")]
 
 # dialogue stories: code -> (emotion, sound, callback, eventlog)
 DIALOGUE_STORIES = {code: ("happy", "", "", "") for code in DIALOGUES}
