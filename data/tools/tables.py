@@ -2,8 +2,8 @@
 
 Each table is (columns, kinds, rows); a kind tells the packer how to write a
 cell: "text" (always a JSON string), "num" (a JSON number), "bool" (JSON
-true/false), "items" (an item list, see data/README.md) or "auto" (a number
-when the cell reads as one, else a string).  Empty cells are left out.
+true/false) or "items" (an item list, see data/README.md).  Empty cells are
+absent (JSON null).
 """
 
 from items import (CHAIN, ORDINARY, GENERATORS, BOOSTERS, CHESTS, CURRENCIES,
