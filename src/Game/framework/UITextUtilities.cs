@@ -25,7 +25,7 @@ public static partial class UITextUtilities
     {
         var layout = TextHitLayout.From(textComp);
         if (layout.LineCount == 0) return 0;
-        int line = GetUnclampedCharacterLineFromPosition(textComp, point, layout);
+        int line = GetUnclampedCharacterLineFromPosition(point, layout);
         if (line < 0) return 0;
         if (line >= layout.LineCount) return layout.CharacterCountVisible;
 
@@ -42,7 +42,7 @@ public static partial class UITextUtilities
     }
 
     /// <summary>The line at a local point; -1 above the text, the line count below it. A point in the gap goes to the nearer line.</summary>
-    public static int GetUnclampedCharacterLineFromPosition(Label textComp, Vector2 point, TextHitLayout layout)
+    public static int GetUnclampedCharacterLineFromPosition(Vector2 point, TextHitLayout layout)
     {
         float y = point.Y * layout.PixelsPerUnit;
         float previousBottom = 0f;

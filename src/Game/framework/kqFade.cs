@@ -12,8 +12,8 @@ public sealed class kqFade : Behaviour
     public bool UnscaledTime;
     public float Duration = 1f;
     public float InitialPlayDelay;
-    public Color StartColor = new(0, 0, 0, 0);
-    public Color EndColor = new(0, 0, 0, 0.85f);
+    [ColorHtmlProperty] public Color StartColor = new(0, 0, 0, 0);
+    [ColorHtmlProperty] public Color EndColor = new(0, 0, 0, 0.85f);
     public Ease EaseType = Ease.Unset;
     public LoopType LoopType = LoopType.Yoyo;
     /// <summary>Loops to play; 0 or less is endless.</summary>

@@ -15,8 +15,8 @@ public sealed class kqTabOnOffController : Behaviour
     public bool IsOn = true;
     public bool IsOff = true;
     public bool IsColor = true;
-    [ColorHtmlProperty] public Color OnColor = Color.White;
-    [ColorHtmlProperty] public Color OffColor = new(0.5f, 0.5f, 0.5f, 1f);
+    [ColorHtmlPropertyRGB] public Color OnColor = Color.White;
+    [ColorHtmlPropertyRGB] public Color OffColor = new(0.5f, 0.5f, 0.5f, 1f);
 
     public readonly List<ToggleInfo> m_listToggle = new();
     public bool m_bCreate;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.UI;
 using MergeGame.Framework;
 
 namespace MergeGame.Tests.Framework.Effects;
@@ -65,6 +67,26 @@ public sealed class ScreenTransitionTests : EffectsTestBase
         Host.Advance(0.15f);
         Assert.True(done);
         Assert.Equal(0f, _mask.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_built_window_covers_the_whole_screen_once_the_iris_has_closed()
+    {
+        var transition = ScreenTransitionLayout.Build(Root);
+        var events = EventSystem.Current!;
+        var corner = new Vector2(3.5f, 6.3f);
+        var nearCentre = new Vector2(0.2f, 0.2f);
+        transition.FadeOut(null);
+        Host.Step();
+        Assert.Null(events.Raycast(corner));
+        Host.Advance(0.2f);
+        Assert.Equal("Cover", events.Raycast(corner)?.Node.Name);
+        Assert.Null(events.Raycast(nearCentre));
+        Host.Advance(0.25f);
+        Assert.Equal("Cover", events.Raycast(nearCentre)?.Node.Name);
+        Host.Advance(0.1f);
+        Assert.False(transition.isVisible());
+        Assert.Null(events.Raycast(new Vector2(3.5f, 6.3f)));
     }
 
     [Fact]
