@@ -25,7 +25,7 @@ public sealed class UiSpriteFactoryTests : IDisposable
         { "icon_check", false }, { "icon_check_badge", false }, { "icon_cross", false }, { "check_box", false },
         { "icon_lock", false }, { "arrow_left", false }, { "arrow_right", false }, { "arrow_up", false }, { "arrow_down", false },
         { "chevron_left", false }, { "chevron_right", false }, { "icon_hand", false }, { "icon_star", false },
-        { "fx_glow", false }, { "fx_rays", false }, { "fx_sparkle", false }, { "fx_star", false }, { "fx_bubble", false },
+        { "fx_glow", false }, { "fx_rays", false }, { "fx_sparkle", false }, { "fx_star", false }, { "fx_bubble", false }, { "fx_fade", false },
         { "cell_light", true }, { "cell_dark", true }, { "cell_select", true }, { "slot_frame", true },
         { "icon_no", false },
     };

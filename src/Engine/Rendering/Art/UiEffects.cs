@@ -73,4 +73,15 @@ internal static class UiEffects
             canvas.DrawArc(new SKRect(c - r * 0.7f, c - r * 0.7f, c + r * 0.7f, c + r * 0.7f), 195, 55, false, p);
         using (var p = Fill(Color.White.WithAlpha(0.9f))) canvas.DrawCircle(c + r * 0.45f, c + r * 0.48f, size * 0.035f, p);
     }
+
+    /// <summary>White fading from opaque at the top to clear at the bottom: stretched and tinted over a colour it makes a gradient.</summary>
+    public static void Fade(SKCanvas canvas, float width, float height)
+    {
+        using var p = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                [Sk(Color.White), Sk(Color.White.WithAlpha(0.5f)), Sk(Color.Clear)], [0, 0.45f, 1], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, width, height, p);
+    }
 }

@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 using MergeGame.Engine.Rendering;
 using MergeGame.Engine.UI;
 
@@ -24,7 +25,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
         Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = Services.UseDoubles();
+        Doubles = PlatformServices.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -57,7 +58,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
     {
         Log.Unhandled -= OnUnhandled;
         Host.Dispose();
-        Services.Reset();
+        PlatformServices.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }
