@@ -7,7 +7,7 @@ public static class ProductCatalogue
 {
     /// <summary>
     /// One product per table row (keyed by product id) whose "price" is above 0; "android" and "ios" give the
-    /// store ids, "consumable" the type.
+    /// store ids, "consumable" the type. The price is read as a decimal, so a product at 0.99 is sold.
     /// </summary>
     public static List<CatalogueProduct> FromTable(JsonNode table)
     {
@@ -15,7 +15,7 @@ public static class ProductCatalogue
         foreach (string id in table.Keys)
         {
             var row = table[id];
-            int price = row["price"].AsInt;
+            decimal price = (decimal)row["price"].GetDouble(0);
             if (price <= 0) continue;
             list.Add(Make(id, row["android"].Value, row["ios"].Value, row["consumable"].AsBool, price));
         }
@@ -30,7 +30,7 @@ public static class ProductCatalogue
         return list;
     }
 
-    static CatalogueProduct Make(string id, string? android, string? ios, bool consumable, int price)
+    static CatalogueProduct Make(string id, string? android, string? ios, bool consumable, decimal price)
     {
         string a = (android ?? "").Trim();
         if (a.Length < 2) a = id;

@@ -122,11 +122,11 @@ public sealed class kqInAppMng : Behaviour
         if (m_bStoreStarted) return;
         m_bStoreStarted = true;
         var products = BuildCatalogue();
-        string currency = Settings.GetString("store.currency", "KRW");
+        string currency = Settings.GetString("store.currency", "USD");
         var catalogue = new List<StoreProduct>(products.Count);
         foreach (var p in products)
         {
-            m_dicProduct[p.ProductId] = p.Price;
+            m_dicProduct[p.ProductId] = p.BookkeepingPrice;
             catalogue.Add(new StoreProduct(p.ProductId, p.Consumable, p.Price, currency));
         }
 
