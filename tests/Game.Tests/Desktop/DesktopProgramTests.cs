@@ -68,5 +68,38 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours.Count > 1, $"the screenshot is one flat colour {colours.First()}");
     }
 
+    [Fact]
+    public void The_boot_screen_held_at_half_way_is_painted_with_the_bar_half_full()
+    {
+        if (!DesktopProgram.HasDisplay)
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run the tests under xvfb-run -a");
+            return;
+        }
+        File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "boot.hold_progress": "0.5" }""");
+        string shot = Path.Combine(_data, "boot.png");
+
+        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
+
+        if (result.ExitCode == 1 && result.Errors.Contains("no window could be opened"))
+        {
+            output.WriteLine($"skipped: {result.Errors.Trim()}");
+            return;
+        }
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((720, 1280), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bitmap.Height; y += 8)
+            for (int x = 0; x < bitmap.Width; x += 8)
+                colours.Add(bitmap.GetPixel(x, y));
+        Assert.True(colours.Count > 200, $"the boot screen has only {colours.Count} colours");
+        // the bar's row: filled green on the left half, the empty dark frame on the right
+        var filled = bitmap.GetPixel(200, 1206);
+        var empty = bitmap.GetPixel(520, 1206);
+        Assert.True(filled.Green > filled.Red + 40 && filled.Green > filled.Blue + 40, $"the left half of the bar is {filled}");
+        Assert.True(empty.Green < 90 && empty.Red < 90, $"the right half of the bar is {empty}");
+    }
+
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -33,6 +33,7 @@ public sealed class PurchasesManagerTests : ServiceTestBase
     [InlineData("""{"gem":{"price":1200,"android":" and.gem ","ios":"i","consumable":false}}""", "gem and.gem and.gem and.gem False 1200")]
     [InlineData("""{"gem":{"price":1200,"android":"a","ios":"ios.gem","consumable":true}}""", "gem gem gem ios.gem True 1200")]
     [InlineData("""{"free":{"price":0,"android":"x.free"},"gem":{"price":"900"}}""", "gem gem gem gem False 900")]
+    [InlineData("""{"daily":{"price":0.99,"consumable":"true"},"starter":{"price":1.99}}""", "daily daily daily daily True 0.99 | starter starter starter starter False 1.99")]
     [InlineData("""{"bad":{"price":-5}}""", "")]
     public void The_catalogue_is_built_from_the_table_rows_that_have_a_price(string table, string expected)
     {
@@ -64,7 +65,7 @@ public sealed class PurchasesManagerTests : ServiceTestBase
         shop.Purchase("gem_100");
 
         Assert.Equal(["OK gem_100"], _results);
-        Assert.Equal(["gem_100 KRW 12000"], _events);
+        Assert.Equal(["gem_100 USD 12000"], _events);
         Assert.Equal(1, starts);
         Assert.Empty(Doubles.Store.PendingPurchases);
         Assert.False(shop.IsPurchaseInProgress);
@@ -165,7 +166,9 @@ public sealed class PurchasesManagerTests : ServiceTestBase
     public void Price_texts_follow_the_currency_and_the_language(string id, bool convert, string language, string? expected)
     {
         Prefs.SetString("_Language", language);
+        Settings.Set("store.currency", "KRW");
         var shop = Started();
+        Settings.Set("store.currency", "USD");
 
         Assert.Equal(expected, shop.GetLocalizedPrice(id, convert));
         Assert.Equal(expected == null ? "0" : "12000", shop.GetLocalizedPriceString(id));
