@@ -174,8 +174,6 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
     static Vector2 TextureCoord(Sprite? sprite, Vector2 t)
     {
         if (sprite == null) return new Vector2(t.X, 1f - t.Y);
-        var r = sprite.Rect;
-        float tw = Math.Max(1, sprite.Texture.Width), th = Math.Max(1, sprite.Texture.Height);
-        return new Vector2((r.X + t.X * r.Width) / tw, (r.Y + (1f - t.Y) * r.Height) / th);
+        return sprite.TextureCoord(t.X, t.Y);
     }
 }
