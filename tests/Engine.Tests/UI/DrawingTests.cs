@@ -28,7 +28,7 @@ public sealed class DrawingTests : UiTestBase
         Canvas.SortOrder = 5;
         Paint(Canvas.Node, "Red", Color.Red);
         Paint(Canvas.Create(Host.World.SceneRoot, "Low", -3).Node, "Blue", Color.Blue);
-        new Node("World", Host.World.SceneRoot).AddComponent<ColorRect>().Color = Color.Green;
+        new Node("World", Host.World.SceneRoot) { SizeDelta = Vector2.One }.AddComponent<Image>().Color = Color.Green;
         Paint(Canvas.Create(Host.World.PersistentRoot, "Top", 9).Node, "Black", Color.Black);
         Paint(Canvas.Create(Host.World.SceneRoot, "AlsoFive", 5).Node, "Yellow", Color.Yellow);
 
