@@ -40,7 +40,7 @@ public sealed class cStart : Behaviour
     public bool IsHeld => m_fHold >= 0f;
 
     /// <summary>The run begins again: the next boot pass is a first one.</summary>
-    internal static void ResetRun()
+    public static void ResetRun()
     {
         IsStart = false;
         m_nRefStartCnt = 2;
