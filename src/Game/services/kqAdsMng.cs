@@ -256,7 +256,7 @@ public sealed class kqAdsMng : Behaviour
     }
 
     void ApplyForcedClose() => RaiseRewarded(Close);
-    void ApplyForcedOk() => RaiseRewarded(Ok);
+    void ApplyForcedOk() => RaiseReward();
 
     public void ToggleAd(bool bActive) { }
     public void loadRewardAd() { }
