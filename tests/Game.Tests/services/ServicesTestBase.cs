@@ -39,6 +39,7 @@ public abstract class ServicesTestBase : IDisposable
         DeviceInfo.DeviceId = "box";
         DeviceInfo.Model = "Desktop X64";
         DeviceInfo.Region = "KR";
+        DeviceInfo.SystemLanguage = "English";
         Host = new HeadlessHost();
         Log.Written += OnLog;
     }
