@@ -17,7 +17,7 @@ public static class SpriteRegistry
     public static IEnumerable<string> Names => Sprites.Keys;
 
     public static bool IsValidName(string? name) =>
-        !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\']) < 0 && !name.Contains("..", StringComparison.Ordinal);
+        !string.IsNullOrEmpty(name) && name.AsSpan().IndexOfAny('/', '\\') < 0 && !name.Contains("..", StringComparison.Ordinal);
 
     public static void Register(Sprite sprite) => Sprites[sprite.Name] = sprite;
 

@@ -1,0 +1,6 @@
+using MergeGame.Engine.Tweening;
+
+namespace MergeGame.Engine.Animation;
+
+/// <summary>A value at a time; <see cref="Ease"/> shapes the way from the previous key to this one.</summary>
+public readonly record struct TimelineKey(float Time, float Value, Ease Ease = Ease.Linear);
