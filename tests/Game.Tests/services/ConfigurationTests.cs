@@ -27,7 +27,7 @@ public sealed class ConfigurationTests : ServicesTestBase
         Assert.Equal(2, update);
         var cached = kqStorage.LoadJSON(CacheName)!;
         Assert.Equal(5, cached["cfgver"].AsInt);
-        Assert.Equal(",sgiftDiamond,", cached["__encrypts"].Value);   // the text as received, not the protected document
+        Assert.Equal(Backend.Quill["__encrypts"].Value, cached["__encrypts"].Value);   // the text as received, not the protected document
         Assert.True(quill.Quill["sgiftDiamond"].IsEncrypt());
         Assert.False(quill.Quill.HasKey("__encrypts"));
     }

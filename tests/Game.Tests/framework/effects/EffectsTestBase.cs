@@ -24,7 +24,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
         Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = Services.UseDoubles();
+        Doubles = Engine.Platform.Services.Services.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -57,7 +57,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
     {
         Log.Unhandled -= OnUnhandled;
         Host.Dispose();
-        Services.Reset();
+        Engine.Platform.Services.Services.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }
