@@ -102,8 +102,9 @@ public sealed class BackendClientTests : ServicesTestBase
 
         string? list = null, deleted = null;
         quill.SaveDataList(uid, 1700000000L, r => list = r);
+        PumpUntil(() => list != null);
         quill.DeleteData(uid + "1", r => deleted = r);
-        PumpUntil(() => list != null && deleted != null);
+        PumpUntil(() => deleted != null);
 
         var listRequest = Backend.Received("datalog.php").Single(r => r.Query["action"] == "savelist");
         Assert.Equal(uid, listRequest.Query["uid"]);
