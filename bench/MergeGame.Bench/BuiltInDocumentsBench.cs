@@ -23,9 +23,11 @@ public class BuiltInDocumentsBench
     public void Pack()
     {
         Log.ToConsole = false;
+        // the repository: the folder above the benchmark's build that holds both data/ and resources/
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "resources", "settings.json"))) repo = repo.Parent;
-        if (repo == null) throw new InvalidOperationException("resources/settings.json not found above " + AppContext.BaseDirectory);
+        while (repo != null && !(Directory.Exists(Path.Combine(repo.FullName, "data")) && File.Exists(Path.Combine(repo.FullName, "resources", "settings.json"))))
+            repo = repo.Parent;
+        if (repo == null) throw new DirectoryNotFoundException("data/ and resources/ not found above " + AppContext.BaseDirectory);
         string settings = Path.Combine(repo.FullName, "resources", "settings.json");
         string data = Environment.GetEnvironmentVariable("MERGEGAME_BENCH_DATA") is { Length: > 0 } d ? d : Path.Combine(repo.FullName, "data");
         string temp = Path.Combine(Path.GetTempPath(), "mergegame-bench-" + Environment.ProcessId);

@@ -13,6 +13,7 @@ public static class DataPacker
 {
     public static List<string> Pack(string dataDir, string outDir, string settingsFile)
     {
+        if (!Directory.Exists(dataDir)) throw new PackerException($"no data folder {dataDir}");
         if (!File.Exists(settingsFile)) throw new PackerException($"no settings file {settingsFile}");
         Settings.Load(settingsFile, null, new Dictionary<string, string?>());
         var written = new List<string>();

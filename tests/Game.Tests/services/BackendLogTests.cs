@@ -59,7 +59,7 @@ public sealed class BackendLogTests : ServicesTestBase
         Assert.False(quill.CanReportException);                 // marked before the request is under way
         Log.Exception(new InvalidOperationException("second"), "uiTest.Update");
         PumpUntil(() => Backend.Received("log.php").Length >= 1);
-        PumpIdle(quill);
+        PumpIdle();
 
         var report = Assert.Single(Backend.Received("log.php"));
         Assert.Equal("Exception", report.Field("code"));
@@ -81,7 +81,7 @@ public sealed class BackendLogTests : ServicesTestBase
         var quill = ReportingClient(versions, enabled);
         quill.ExceptionLog("crumb");
         Log.Exception(new InvalidOperationException("boom"), "x");
-        PumpIdle(quill);
+        PumpIdle();
 
         Assert.Empty(Backend.Received("log.php"));
         Assert.True(quill.CanReportException);

@@ -62,7 +62,7 @@ public sealed class ConfigurationTests : ServicesTestBase
         var quill = CreateQuill(q => q.TimeOut = 1f);
         quill.OnConfigOK += () => ok++;
         PumpUntil(() => Backend.Received("config_unity.php").Length == 1);
-        PumpIdle(quill, 3);
+        PumpIdle(3);
 
         Assert.Equal(0, ok);
         Assert.Equal(-1, quill.AppUpdate);
@@ -76,7 +76,7 @@ public sealed class ConfigurationTests : ServicesTestBase
         Backend.ConfigOverride = """{"upt":2}""";
         var quill = CreateQuill();
         PumpUntil(() => Backend.Received("config_unity.php").Length == 1);
-        PumpIdle(quill);
+        PumpIdle();
 
         Assert.Equal(-1, quill.AppUpdate);
         Assert.Equal(1, quill.GetInt("cfgver", 0));

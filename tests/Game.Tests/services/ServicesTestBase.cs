@@ -86,7 +86,7 @@ public abstract class ServicesTestBase : IDisposable
     }
 
     /// <summary>Runs frames until no request of the client is in flight (its timer tasks are done).</summary>
-    protected void PumpIdle(Component owner, double seconds = 10) =>
+    protected void PumpIdle(double seconds = 10) =>
         PumpUntil(() => Host.World.Scheduler.TaskCount == 0, seconds, "the requests");
 
     /// <summary>Writes a cached document the way the client does: scrambled, under its name and TestVer.</summary>
