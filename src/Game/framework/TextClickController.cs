@@ -1,7 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 using MergeGame.Engine.UI;
 
 namespace MergeGame.Framework;
@@ -21,7 +20,7 @@ public sealed class TextClickController : Behaviour, IPointerClickHandler
         if (word.Length == 0 || !UITextUtilities.hasLinkText(word)) return;
         string link = UITextUtilities.RemoveHtmlLikeTags(word);
         Log.Debug("Opening link: " + link);
-        PlatformServices.Urls.Open(WithScheme(link));
+        Engine.Platform.Services.Services.Urls.Open(WithScheme(link));
     }
 
     /// <summary>

@@ -3,7 +3,6 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 using MergeGame.Engine.Rendering;
 using MergeGame.Engine.UI;
 
@@ -25,7 +24,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
         Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = PlatformServices.UseDoubles();
+        Doubles = Engine.Platform.Services.Services.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -58,7 +57,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
     {
         Log.Unhandled -= OnUnhandled;
         Host.Dispose();
-        PlatformServices.Reset();
+        Engine.Platform.Services.Services.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }
