@@ -10,9 +10,6 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed class ConsentScreen : Behaviour
 {
-    /// <summary>Consent state Accept, stored as "EEAUser".</summary>
-    public const int EEAAccept = 3;
-
     public ConsentKind Kind;
 
     kqScenePreLoad? m_scenePreLoad;
@@ -29,7 +26,7 @@ public sealed class ConsentScreen : Behaviour
         if (m_bAccepted) return;
         m_bAccepted = true;
         GameSnd.Play("click");
-        if (Kind == ConsentKind.GDPR) Prefs.SetInt(EEAConsent.PrefKey, EEAAccept);
+        if (Kind == ConsentKind.GDPR) Prefs.SetInt(EEAConsent.PrefKey, (int)EEAUserState.Accept);
         else Prefs.SetInt(cStart.AgreementPref, 1);
         Prefs.Save();
         m_scenePreLoad?.Show();

@@ -11,5 +11,5 @@ public static class EEAConsent
     /// Personalised ads are allowed outside the EEA (No) and after the player accepted (Accept); inside the
     /// EEA without an answer (Yes), or while the region is unknown (None), they are not.
     /// </summary>
-    public static bool HasStoredConsent() => Prefs.GetInt(PrefKey) is 1 or 3;
+    public static bool HasStoredConsent() => (EEAUserState)Prefs.GetInt(PrefKey) is EEAUserState.No or EEAUserState.Accept;
 }

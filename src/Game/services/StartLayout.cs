@@ -18,9 +18,7 @@ public static class StartLayout
 
     public static cStart Build(Node root)
     {
-        // the backend client and the texts live for the whole run; the first boot pass makes them
-        if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
-        if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
+        RunManagers(root);
         var canvas = Canvas.Create(root, "Canvas").Node;
         var background = MallBackdrop.Build(canvas);
         Title(background.Node);
@@ -46,6 +44,14 @@ public static class StartLayout
         boot.LoadingBar = fill.Node;
         boot.ProgressText = percent;
         return boot;
+    }
+
+    /// <summary>The backend client, the texts and the stage log live for the whole run: the first boot pass makes them.</summary>
+    static void RunManagers(Node root)
+    {
+        if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
+        if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
+        if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
     }
 
     /// <summary>The game's name over the sky, with the mission line under it when asked.</summary>

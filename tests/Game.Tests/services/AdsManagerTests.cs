@@ -4,7 +4,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class AdsManagerTests : ServiceTestBase
+public sealed class AdsManagerTests : ManagerTestBase
 {
     readonly List<string> _words = new();
 

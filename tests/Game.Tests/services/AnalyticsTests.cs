@@ -3,7 +3,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class AnalyticsTests : ServiceTestBase
+public sealed class AnalyticsTests : ManagerTestBase
 {
     static string Show(IEnumerable<AnalyticsEvent> events) =>
         string.Join(" | ", events.Select(e => $"{e.Name} {e.Parameters.ToString()}"));

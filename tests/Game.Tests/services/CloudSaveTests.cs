@@ -5,7 +5,7 @@ using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class CloudSaveTests : ServiceTestBase
+public sealed class CloudSaveTests : ManagerTestBase
 {
     readonly List<string> _words = new();
 

@@ -4,7 +4,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class NotificationsTests : ServiceTestBase
+public sealed class NotificationsTests : ManagerTestBase
 {
     public override void Dispose()
     {

@@ -6,7 +6,7 @@ using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class PurchasesManagerTests : ServiceTestBase
+public sealed class PurchasesManagerTests : ManagerTestBase
 {
     readonly List<string> _results = new();
     readonly List<string> _events = new();

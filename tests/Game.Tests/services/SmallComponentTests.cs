@@ -6,7 +6,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class SmallComponentTests : ServiceTestBase
+public sealed class SmallComponentTests : ManagerTestBase
 {
     (LoadingRewardAd spinner, Button button, Node loading) AdButton(bool withButton = true)
     {

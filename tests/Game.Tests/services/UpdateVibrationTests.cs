@@ -1,19 +1,38 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Services;
 using MergeGame.Services;
+using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Tests.Services;
 
-public sealed class UpdateVibrationTests : ServiceTestBase
+/// <summary>The updater against the loopback backend's update code, and the vibration switch.</summary>
+public sealed class UpdateVibrationTests : ServicesTestBase
 {
-    kqQuillMng Backend() => new Node("kqQuillMng", Scene).AddComponent<kqQuillMng>();
+    readonly ServiceDoubles Doubles = PlatformServices.UseDoubles();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlatformServices.Reset();
+    }
 
     kqAppAutoUpdate Updater()
     {
-        var updater = Add<kqAppAutoUpdate>("Updater");
+        var updater = new Node("Updater", Host.World.SceneRoot).AddComponent<kqAppAutoUpdate>();
         Host.Step();
         return updater;
     }
+
+    /// <summary>The backend client asks for its configuration, whose reply carries the update code.</summary>
+    kqQuillMng Client(int code)
+    {
+        Backend.UpdateCode = code;
+        return CreateQuill();
+    }
+
+    void Arrived(kqQuillMng quill) => PumpUntil(() => quill.AppUpdate >= 0, what: "the configuration reply");
+
+    bool Logged(string part) => Errors.Exists(e => e.Contains(part, StringComparison.Ordinal));
 
     [Theory]
     [InlineData(0, true, true, 0, 0)]
@@ -25,10 +44,11 @@ public sealed class UpdateVibrationTests : ServiceTestBase
     public void The_update_runs_only_when_asked_for_and_offered(int code, bool requestWorks, bool offered, int infoRequests, int started)
     {
         Doubles.Updates.Info = new AppUpdateInfo(requestWorks, offered, requestWorks ? "NoError" : "ApiNotAvailable");
-        var backend = Backend();
+        var quill = Client(code);
         var updater = Updater();
+        Assert.Equal(0, Doubles.Updates.InfoRequests);
 
-        SetUpdateCode(backend, code);
+        Arrived(quill);
         Host.Step();
 
         Assert.Equal(infoRequests, Doubles.Updates.InfoRequests);
@@ -41,7 +61,7 @@ public sealed class UpdateVibrationTests : ServiceTestBase
     public void A_code_known_before_the_updater_starts_is_answered_at_once()
     {
         Doubles.Updates.Info = new AppUpdateInfo(true, true, "NoError");
-        SetUpdateCode(Backend(), 1);
+        Arrived(Client(1));
 
         Updater();
 
@@ -67,6 +87,4 @@ public sealed class UpdateVibrationTests : ServiceTestBase
         }
         finally { kqVibration.SetEnable(true); }
     }
-
-    static void SetUpdateCode(kqQuillMng backend, int code) => backend.SetUpdate(code);
 }

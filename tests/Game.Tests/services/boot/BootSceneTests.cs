@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.UI;
 using MergeGame.Services;
+using MergeGame.Tests.Backend;
 
 namespace MergeGame.Tests.Services.Boot;
 
@@ -40,27 +41,34 @@ public sealed class BootSceneTests : BootTestBase
     [Fact]
     public void A_late_consent_reply_holds_the_boot_screen_and_then_loads_once()
     {
+        Backend.Faults["consent"] = BackendFault.Slow;
+        Backend.SlowDelay = TimeSpan.FromSeconds(0.6);
+        CreateQuill(q => q.EEAUserTimeOut = 5f);
         Boot(null);
-        Host.Advance(3f);
+
+        Host.Steps(20);
         Assert.Equal("Start", ActiveScene);
-        Assert.False(Find<cStart>(Host.World.SceneRoot).Loading!.ActiveSelf);
+        Assert.False(BootScreen.Loading!.ActiveSelf);
+        PumpUntil(() => Activated.Count > 0, what: "the next scene");
+        Host.Steps(20);
 
-        AnswerConsent(EEAUserState.None);
-        Host.Steps(10);
-
-        Assert.Equal(["Main"], Activated);
+        Assert.Equal(["GDPR"], Activated);
+        Assert.Single(Backend.Received("consent"));
     }
 
     [Fact]
-    public void A_late_yes_goes_to_the_consent_scene()
+    public void A_consent_request_that_times_out_goes_on_to_the_game()
     {
-        Boot(null);
-        Host.Advance(1f);
+        Backend.Faults["consent"] = BackendFault.Slow;
+        Backend.SlowDelay = TimeSpan.FromSeconds(3);
+        CreateQuill(q => q.EEAUserTimeOut = 0.5f);
+        Boot(null, "Korean", agreement: 1);
 
-        AnswerConsent(EEAUserState.Yes);
-        Host.Steps(6);
+        PumpUntil(() => Activated.Count > 0, what: "the next scene");
+        Host.Steps(20);
 
-        Assert.Equal(["GDPR"], Activated);
+        Assert.Equal(["Main"], Activated);
+        Assert.False(Prefs.HasKey("EEAUser"));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Services.Boot;
 
-public sealed class ScenePreloadTests : ServiceTestBase
+public sealed class ScenePreloadTests : ManagerTestBase
 {
     readonly List<float> _progress = new();
 

@@ -10,14 +10,14 @@ namespace MergeGame.Tests.Services;
 /// A headless host with a manual clock, an in-memory preference store, service doubles and a network that
 /// is reachable; collects the log lines written during the test.
 /// </summary>
-public abstract class ServiceTestBase : IDisposable
+public abstract class ManagerTestBase : IDisposable
 {
     protected readonly HeadlessHost Host = new();
     protected readonly ServiceDoubles Doubles;
     protected readonly ManualClock Clock = new(new DateTime(2024, 3, 7, 13, 30, 0));
     protected readonly List<(LogLevel Level, string Message)> Logs = new();
 
-    protected ServiceTestBase()
+    protected ManagerTestBase()
     {
         Prefs.UseMemory();
         Doubles = PlatformServices.UseDoubles();
