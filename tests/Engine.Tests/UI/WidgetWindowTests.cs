@@ -1,7 +1,5 @@
-using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
-using MergeGame.Engine.UI;
+using MergeGame.Engine.Tests.Support;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -15,23 +13,16 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_screenshot_of_the_widget_scene_has_colour_and_every_checked_label_has_ink()
     {
-        string shot = Path.Combine(_folder, "widgets.png");
-        List<(string name, SKRectI rect, Color ink)> labels;
-        using (var host = new DesktopHost(new DesktopOptions { Frames = 10, ScreenshotPath = shot }))
+        // in a child process: a window that crashes the GL stack must not take the test run with it
+        var run = ChildProcess.RunWindowed(WidgetWindow.Command, _folder);
+        if (run.ExitCode == WidgetWindow.NoDisplay)
         {
-            try { host.Open(); }
-            catch (InvalidOperationException ex)
-            {
-                output.WriteLine($"skipped: no display ({ex.Message}); run the tests under xvfb-run -a");
-                return;
-            }
-            EventSystem.Ensure(host.World);
-            var scene = WidgetScene.Build(host.World.SceneRoot, host.Renderer);
-            Assert.Equal(0, host.Run());
-            labels = [Checked("title", scene.Title, UiPalette.TextLight), Checked("button", Caption(scene.Button), UiPalette.TextLight)];
-            for (int i = 0; i < 4; i++)
-                labels.Add(Checked(WidgetScene.Greetings[i].language, scene.GreetingLabels[i], UiPalette.TextDark));
+            output.WriteLine($"skipped: no display ({run.Errors.Trim()}); run the tests under xvfb-run -a");
+            return;
         }
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        string shot = Path.Combine(_folder, WidgetWindow.Shot);
+        var labels = File.ReadAllLines(Path.Combine(_folder, WidgetWindow.Labels)).Select(ParseLabel).ToList();
 
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
@@ -60,25 +51,18 @@ public sealed class WidgetWindowTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    static Label Caption(Button button) => button.Node.GetComponentInChildren<Label>()!;
-
-    /// <summary>A label's rect in screenshot pixels (the canvas fills the 720 × 1280 shot).</summary>
-    static (string, SKRectI, Color) Checked(string name, Label label, Color ink)
+    static (string name, SKRectI rect, SKColor ink) ParseLabel(string line)
     {
-        var r = UiRects.WorldBounds(label.Node);
-        var rect = new SKRectI(
-            (int)MathF.Round(360 + r.X * 100), (int)MathF.Round(640 - r.YMax * 100),
-            (int)MathF.Round(360 + r.XMax * 100), (int)MathF.Round(640 - r.Y * 100));
-        return (name, rect, ink);
+        var f = line.Split(' ');
+        int N(int i) => int.Parse(f[i], System.Globalization.CultureInfo.InvariantCulture);
+        return (f[0], new SKRectI(N(1), N(2), N(3), N(4)), new SKColor((byte)N(5), (byte)N(6), (byte)N(7)));
     }
 
-    static bool Near(SKColor c, Color ink) =>
-        Math.Abs(c.Red - ink.R8) <= 40 && Math.Abs(c.Green - ink.G8) <= 40 && Math.Abs(c.Blue - ink.B8) <= 40;
+    static bool Near(SKColor c, SKColor ink) =>
+        Math.Abs(c.Red - ink.Red) <= 40 && Math.Abs(c.Green - ink.Green) <= 40 && Math.Abs(c.Blue - ink.Blue) <= 40;
 
     public void Dispose()
     {
-        // the sprites lived in the window's textures
-        SpriteRegistry.Clear();
         Directory.Delete(_folder, recursive: true);
     }
 }
