@@ -79,7 +79,7 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "boot.hold_progress": "0.5" }""");
         string shot = Path.Combine(_data, "boot.png");
 
-        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
+        var result = DesktopProgram.RunWindowed(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
 
         if (result.ExitCode == 1 && result.Errors.Contains("no window could be opened"))
         {
