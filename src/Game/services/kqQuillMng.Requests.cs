@@ -53,7 +53,8 @@ public sealed partial class kqQuillMng
 
     static IEnumerator Exchange(string sUrl, Action<string?>? onRecv, Func<HttpRequest> send)
     {
-        if (!Uri.TryCreate(sUrl, UriKind.Absolute, out _))
+        // "/path" parses as a file address on Unix, so only a real web address counts as a backend
+        if (!Uri.TryCreate(sUrl, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             // no backend address: answer "no data" on the next frame, as a failed request would
             yield return null;
