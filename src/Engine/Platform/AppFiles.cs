@@ -69,6 +69,30 @@ public static class AppFiles
         }
     }
 
+    /// <summary>When the file was last written (UTC), or null when it is missing or badly named.</summary>
+    public static DateTime? GetLastWriteTimeUtc(string name)
+    {
+        if (!Exists(name)) return null;
+        try { return File.GetLastWriteTimeUtc(Path.Combine(Folder, name)); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Sets the file's last-write time (a downloaded copy takes its server's date). False when it failed.</summary>
+    public static bool SetLastWriteTimeUtc(string name, DateTime utc)
+    {
+        if (!Exists(name)) return false;
+        try
+        {
+            File.SetLastWriteTimeUtc(Path.Combine(Folder, name), utc);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"AppFiles: could not set the time of '{name}': {ex.Message}");
+            return false;
+        }
+    }
+
     public static bool Delete(string name)
     {
         if (!IsValidName(name)) { Log.Error($"AppFiles: refused to delete '{name}': not a bare file name"); return false; }

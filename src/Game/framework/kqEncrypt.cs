@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using MergeGame.Engine.Platform.Json;
 
 namespace MergeGame.Framework;
 
@@ -202,6 +203,12 @@ public partial class kqEncrypt
     public void SetBit(int nBit) => m_nEncrypt = nBit;
     public void SetXor(long lXor) => m_xEncrypt = lXor;
 
+    /// <summary>
+    /// Hands the value, its mask and its check to a JSON number node (<c>Encrypt(a, b, c)</c>); other nodes ignore it.
+    /// The number handed over is the value's own (<see cref="AsDouble"/>), so a double arrives as itself and not as its bit pattern.
+    /// </summary>
+    public void SetNode(JsonNode? node) => node?.Encrypt(AsDouble, m_nEncrypt, m_xEncrypt);
+
     /// <summary>The UTF-8 text of a Base64 string; "" when it is not Base64.</summary>
     public static string base64Decode(string? s) => kqBase64.Decode(s);
 
@@ -275,10 +282,19 @@ public partial class kqEncrypt
 
     void Assigned()
     {
-        m_nEncrypt = MaskSource.Next(MaskMin, MaskEnd);
+        m_nEncrypt = NewMask();
         m_xEncrypt = ComputeCheck();
         MarkChanged();
     }
+
+    /// <summary>A fresh mask in 1 to 9,999,998; protected JSON nodes draw theirs here too.</summary>
+    internal static int NewMask() => MaskSource.Next(MaskMin, MaskEnd);
+
+    /// <summary>The check of a number (its 64-bit field) under a mask.</summary>
+    internal static long CheckOf(long lBits, int nBit) => lBits ^ unchecked(nBit * 0x5DEECE66DL);
+
+    /// <summary>The check of a text under a mask.</summary>
+    internal static long CheckOf(string sText, int nBit) => CheckOf(TextHash(sText), nBit);
 
     void MarkChanged()
     {
@@ -287,11 +303,8 @@ public partial class kqEncrypt
     }
 
     // The check ties the held value to its mask; nothing reads it back, it only travels with the record.
-    long ComputeCheck()
-    {
-        long seed = m_enumType == kqEncryptType.String ? TextHash(m_sEncrypt) : m_lEncrypt;
-        return seed ^ unchecked(m_nEncrypt * 0x5DEECE66DL);
-    }
+    long ComputeCheck() =>
+        m_enumType == kqEncryptType.String ? CheckOf(m_sEncrypt, m_nEncrypt) : CheckOf(m_lEncrypt, m_nEncrypt);
 
     static long TextHash(string s)
     {

@@ -1,10 +1,11 @@
-using System.Globalization;
+using MergeGame.Engine.Platform.Json;
 
 namespace MergeGame.Framework;
 
 /// <summary>
 /// Numbers written as text for the game's own readers: the lenient digit reader, the invariant
-/// readers that give 0 for anything that is not a number, and the shortest round-trip writer.
+/// readers that give 0 for anything that is not a number (which texts are numbers is the engine's
+/// <see cref="LenientNumber"/> rule, shared with the JSON reader), and the shortest round-trip writer.
 /// None of them throws, whatever the input.
 /// </summary>
 public static class kqNumberText
@@ -29,20 +30,18 @@ public static class kqNumberText
     /// <summary><see cref="Lenient"/> in 32 bits (the same wrap as reading in 32 bits throughout).</summary>
     public static int LenientInt(string? sText) => unchecked((int)Lenient(sText));
 
-    /// <summary>The text as a double (blanks, sign, decimal point and exponent allowed, invariant culture); 0 when it is not one.</summary>
-    public static double ReadDouble(string? sText) =>
-        double.TryParse(sText, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : 0;
+    /// <summary>The text as a double (blanks, sign, decimal point and exponent allowed, invariant culture); 0 when it is not a finite number.</summary>
+    public static double ReadDouble(string? sText) => LenientNumber.TryParseDouble(sText, out double d) ? d : 0;
 
     /// <summary>The text as a decimal signed 64-bit integer (blanks and sign allowed); 0 when it is not one.</summary>
-    public static long ReadInteger(string? sText) =>
-        long.TryParse(sText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) ? n : 0;
+    public static long ReadInteger(string? sText) => LenientNumber.TryParseInteger(sText, out long n) ? n : 0;
 
     /// <summary>
     /// The text as a whole number: an integer text is read exactly (a double would lose digits above 2^53),
-    /// anything else as a double truncated toward zero; 0 when it is not a number.
+    /// anything else as a double truncated toward zero, clamped to the 64-bit range; 0 when it is not a number.
     /// </summary>
     public static long ReadLong(string? sText) =>
-        long.TryParse(sText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) ? n : TruncateToLong(ReadDouble(sText));
+        LenientNumber.TryParseInteger(sText, out long n) ? n : TruncateToLong(ReadDouble(sText));
 
     /// <summary>Truncates toward zero; NaN gives 0 and values beyond the 64-bit range give its ends.</summary>
     public static long TruncateToLong(double d)
@@ -54,8 +53,8 @@ public static class kqNumberText
     }
 
     /// <summary>The shortest invariant text that reads back as the same double.</summary>
-    public static string Shortest(double d) => d.ToString("R", CultureInfo.InvariantCulture);
+    public static string Shortest(double d) => LenientNumber.Format(d);
 
     /// <summary>The shortest invariant text that reads back as the same float.</summary>
-    public static string Shortest(float f) => f.ToString("R", CultureInfo.InvariantCulture);
+    public static string Shortest(float f) => LenientNumber.Format(f);
 }

@@ -22,6 +22,7 @@ public sealed class HttpRequest : IAsyncOperation
     byte[] _bytes = [];
     string? _error;
     bool _timedOut;
+    Dictionary<string, string>? _headers;
 
     bool _published;
     string? _text;
@@ -74,6 +75,10 @@ public sealed class HttpRequest : IAsyncOperation
 
     public bool TimedOut => IsDone && _timedOut;
 
+    /// <summary>A header of the reply (a failed status's reply included), or null; names ignore case.</summary>
+    public string? GetHeader(string name) =>
+        IsDone && _headers != null && _headers.TryGetValue(name, out var value) ? value : null;
+
     /// <summary>The reply body; empty before the reply and on failure.</summary>
     public byte[] Bytes => IsDone ? _bytes : [];
 
@@ -108,6 +113,7 @@ public sealed class HttpRequest : IAsyncOperation
         {
             using var response = await Http.Client.SendAsync(_message!, HttpCompletionOption.ResponseContentRead, timeout.Token).ConfigureAwait(false);
             _status = (int)response.StatusCode;
+            _headers = ReadHeaders(response);
             if (response.IsSuccessStatusCode)
                 _bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
             else
@@ -128,6 +134,14 @@ public sealed class HttpRequest : IAsyncOperation
             _message!.Dispose();
             _finished = true;
         }
+    }
+
+    static Dictionary<string, string> ReadHeaders(HttpResponseMessage response)
+    {
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in response.Headers) headers[name] = string.Join(", ", values);
+        foreach (var (name, values) in response.Content.Headers) headers[name] = string.Join(", ", values);
+        return headers;
     }
 
     void Fail(string error)

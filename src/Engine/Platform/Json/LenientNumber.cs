@@ -11,9 +11,13 @@ public static class LenientNumber
     const NumberStyles IntegerStyle = NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign;
     const NumberStyles FloatStyle = NumberStyles.Float;
 
+    /// <summary>Decimal integer text only (blanks around and a sign allowed), read exactly.</summary>
+    public static bool TryParseInteger(ReadOnlySpan<char> text, out long value) =>
+        long.TryParse(text, IntegerStyle, CultureInfo.InvariantCulture, out value);
+
     public static bool TryParseLong(ReadOnlySpan<char> text, out long value)
     {
-        if (long.TryParse(text, IntegerStyle, CultureInfo.InvariantCulture, out value)) return true;
+        if (TryParseInteger(text, out value)) return true;
         if (double.TryParse(text, FloatStyle, CultureInfo.InvariantCulture, out double d)) return TryTruncate(d, out value);
         value = 0;
         return false;

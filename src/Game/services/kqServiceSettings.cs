@@ -1,0 +1,23 @@
+namespace MergeGame.Services;
+
+/// <summary>Names of the settings the backend client, the stage log and the localisation read.</summary>
+public static class kqServiceSettings
+{
+    /// <summary>Base address of the backend ("https://host/path/"); empty runs from built-in and cached documents.</summary>
+    public const string BackendUrl = "backend.url";
+    public const string AppId = "backend.app_id";
+    public const string CfgId = "backend.cfg_id";
+    public const string ConsentUrl = "consent.url";
+    public const string StageLogUrl = "stagelog.url";
+    public const string StageLogAppId = "stagelog.app_id";
+    public const string StageLogVer = "stagelog.ver";
+    /// <summary>Base address of the language folder; empty takes the backend address.</summary>
+    public const string LanguageUrl = "language.url";
+    /// <summary>The 32-byte AES key of the language tables.</summary>
+    public const string LanguageKey = "language.key";
+    /// <summary>The game's language chosen on the command line (one of the 15 names).</summary>
+    public const string Language = "language";
+    public const string TermsUrl = "terms.url";
+    public const string PolicyUrl = "policy.url";
+    public const string TestBuild = "test_build";
+}
