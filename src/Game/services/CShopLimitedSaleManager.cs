@@ -85,9 +85,10 @@ public sealed class CShopLimitedSaleManager : List<CShopLimitedSale>
                 else max = 0;
             }
 
-            float discount = set.SaleChecker.Sale();
+            // discounts are whole percents: priced in integers, so 60 % off 10 is 4 and not the 3 of 0.4f × 10
+            int percent = (int)MathF.Round(set.SaleChecker.Sale() * 100f);
             int attr = entry.xAttr?.AsInt ?? 0;
-            if (attr != 0) discount = attr / 100f;
+            if (attr != 0) percent = attr;
 
             var slot = xItems[i];
             var price = GameDataManager.inst?.GetPrice(id) ?? new kqInt(0);
@@ -100,7 +101,7 @@ public sealed class CShopLimitedSaleManager : List<CShopLimitedSale>
             slot.xNum = db.GetNewEncrypt(BoughtKey + i, 0);
             slot.xMaxNum = new kqInt(max);
             slot.xDiamond = price;
-            slot.xSale = new kqInt(Math.Max(1, (int)((discount + 1f) * price.AsInt)));
+            slot.xSale = new kqInt(Math.Max(1, (int)((100L + percent) * price.AsInt / 100)));
             if (slot.IsSale()) m_arrSaleItems.TryAdd(id, slot);
         }
     }
