@@ -69,6 +69,16 @@ public abstract class GameDataTestBase : IDisposable
         return data;
     }
 
+    /// <summary>The shipped game data: no cached documents, so the client reads its built-in ones.</summary>
+    protected ShippedData Shipped()
+    {
+        var quill = new kqQuillMng { ServerUrl = "", EEAUserUrl = "" };
+        new Node("kqQuillMng", Host.World.SceneRoot).AddComponent(quill);
+        var data = NewGameData();
+        data.Init();
+        return new ShippedData(quill, data);
+    }
+
     /// <summary>
     /// One table of the column document: the header's column names separated by blanks, and each row's cells as
     /// JSON values with ' for " ("'1-1-1', 3, [['gold', 5]]"); <paramref name="encrypts"/> lists the protected columns.
