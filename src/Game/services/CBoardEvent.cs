@@ -11,6 +11,9 @@ public sealed class CBoardEvent
     /// <summary>The cells of a board.</summary>
     public const int BoardCells = 63;
 
+    /// <summary>The map item of a cell that starts empty.</summary>
+    public const string EmptyCell = "none";
+
     public readonly string EventID;
     public readonly kqItem[] RewardItems;
 
@@ -36,18 +39,23 @@ public sealed class CBoardEvent
         __nLvExp = row.Encrypt("lvExp");
     }
 
-    /// <summary>The starting board as a saved-board record: [cell, id, fixed, [sealed, seal level], [no bubble], [no chest]] per item.</summary>
+    /// <summary>
+    /// The starting board as a saved-board record: [cell, id, fixed, [sealed, seal level], [no bubble], [no chest]]
+    /// per occupied cell; a map item "none" keeps its cell empty.
+    /// </summary>
     public JsonArray GetBoardData()
     {
         var board = new JsonArray(MapItems.Length);
         for (int i = 0; i < MapItems.Length; i++)
         {
             var item = MapItems[i];
+            string id = item.xID?.AsString ?? "";
+            if (id is "" or EmptyCell) continue;
             int rate = item.xRate?.AsInt ?? 0;
             board.Add(new JsonArray(6)
             {
                 new JsonNumber(i),
-                new JsonString(item.xID?.AsString ?? ""),
+                new JsonString(id),
                 new JsonBool(rate != 0),
                 new JsonArray(2) { new JsonBool(rate > 0), new JsonNumber(rate) },
                 new JsonArray(1) { new JsonBool(false) },

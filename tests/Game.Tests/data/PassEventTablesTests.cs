@@ -123,14 +123,18 @@ public sealed class PassEventTablesTests : GameDataTestBase
         var boards = data.BoardEventList!;
 
         var picnic = boards.GetEvent("picnic")!;
-        Assert.Equal("""[[0,"bread_03",true,[false,-1],[false],[false]],[1,"fruit_03",true,[true,2],[false],[false]],[2,"none",false,[false,0],[false],[false]]]""",
-            new MergeGame.Engine.Platform.Json.JsonArray { picnic.GetBoardData()[0], picnic.GetBoardData()[1], picnic.GetBoardData()[2] }.ToString());
+        var saved = picnic.GetBoardData();
+        Assert.Equal(4, saved.Count);                            // the "none" cell stays empty
+        Assert.Equal("""[0,"bread_03",true,[false,-1],[false],[false]]""", saved[0].ToString());
+        Assert.Equal("""[1,"fruit_03",true,[true,2],[false],[false]]""", saved[1].ToString());
+        Assert.Equal("""[3,"toy_01",false,[false,0],[false],[false]]""", saved[2].ToString());
         Assert.Equal((1f, 128 / 255f, 0f, 150 / 255f), (picnic.LvColor.R, picnic.LvColor.G, picnic.LvColor.B, picnic.LvColor.A));
         Assert.Equal(30, picnic.__nLvExp.AsInt);
 
         var crowd = boards.GetEvent("crowd")!;
         Assert.Equal(63, crowd.MapItems.Length);
-        Assert.Equal(63, crowd.GetBoardData().Count);
+        Assert.Equal(62, crowd.GetBoardData().Count);
+        Assert.Equal(62, crowd.GetBoardData()[61][0].AsInt);
         Assert.Contains(Warnings, w => w.Contains("'crowd'") && w.Contains("70"));
     }
 
