@@ -17,11 +17,8 @@ public class ArtLoadingBench
         // the benchmark runs from its own build folder: give it the repository's sprites
         string target = SpriteFileLoader.ResourceFolder;
         if (Directory.Exists(target)) return;
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "resources", "sprites"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("resources/sprites not found above " + AppContext.BaseDirectory);
         Directory.CreateDirectory(target);
-        foreach (var file in Directory.GetFiles(Path.Combine(dir.FullName, "resources", "sprites"), "*.png"))
+        foreach (var file in Directory.GetFiles(RepoResources.Folder("sprites"), "*.png"))
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
     }
 

@@ -25,7 +25,7 @@ public class TextBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        FontChain.Load(FindFonts());
+        FontChain.Load(RepoResources.Folder("fonts"));
         _context = new RenderContext(new NullRenderer());
         _label = MakeLabel(Korean);
         _label.Draw(_context);
@@ -64,14 +64,4 @@ public class TextBenchmark
 
     [Benchmark]
     public void UnchangedLabelDraw() => _label.Draw(_context);
-
-    static string FindFonts()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var fonts = Path.Combine(dir.FullName, "resources", "fonts");
-            if (File.Exists(Path.Combine(fonts, "NotoSans-Regular.ttf"))) return fonts;
-        }
-        throw new DirectoryNotFoundException("resources/fonts not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -3,26 +3,33 @@ using BenchmarkDotNet.Attributes;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 
 namespace MergeGame.Bench;
 
 /// <summary>
 /// One frame of a board-like screen on the headless host with the null renderer: a 7 × 9 grid of item images
-/// and 30 other images (bars, buttons, gauges, badges), the pointer resting on the board. <see cref="Frame"/> is
-/// the whole host frame; <see cref="UiOnly"/> is just the event system, the layouts and the drawing.
+/// and 30 other images (bars, buttons, gauges, badges), 80 labels (a level on every item, a count on every
+/// slot, the header figures, a quest line), the pointer resting on the board. <see cref="Frame"/> is the whole
+/// host frame; <see cref="UiOnly"/> is just the event system, the layouts and the drawing. Nothing changes
+/// between frames, so no label may rasterise again: the setup and the cleanup check that no texture was made.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class UiFrameBenchmark
 {
+    public const int LabelCount = 80;
+
     HeadlessHost _host = null!;
     EventSystem _events = null!;
     LayoutSystem _layouts = null!;
+    int _texturesAfterSetup;
 
     [GlobalSetup]
     public void Setup()
     {
+        FontChain.Load(RepoResources.Folder("fonts"));
         _host = new HeadlessHost();
         _events = EventSystem.Ensure(_host.World);
         var texture = _host.Renderer.CreateTexture(512, 512, new byte[512 * 512 * 4]);
@@ -48,6 +55,8 @@ public class UiFrameBenchmark
             var image = cell.AddComponent<Image>();
             image.Sprite = items[i % items.Length];
             image.PreserveAspect = true;
+            var level = new Node("Level", cell) { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(1, 0.4f) };
+            Label(level, (1 + i % 9).ToString(System.Globalization.CultureInfo.InvariantCulture), 22, TextAlignment.LowerRight);
         }
 
         var top = new Node("Top", canvas) { SizeDelta = new Vector2(720, 160), AnchoredPosition = new Vector2(0, 560) };
@@ -61,6 +70,9 @@ public class UiFrameBenchmark
             image.Sprite = frame;
             image.Type = ImageType.Sliced;
             slot.AddComponent<Button>();
+            var count = new Node("Count", slot);
+            count.Stretch();
+            Label(count, $"x{i + 1}", 20, TextAlignment.LowerCenter);
         }
         for (int i = 0; i < 10; i++)
         {
@@ -78,9 +90,41 @@ public class UiFrameBenchmark
             new Node($"Badge{i}", badges) { SizeDelta = new Vector2(70, 70), AnchoredPosition = new Vector2(-320 + 80 * i, 0) }
                 .AddComponent<Image>().Sprite = items[i];
 
+        string[] figures = ["Lv 12", "12,345", "250", "80/100"];
+        for (int i = 0; i < figures.Length; i++)
+            Label(new Node($"Figure{i}", canvas) { SizeDelta = new Vector2(160, 40), AnchoredPosition = new Vector2(-270 + 180 * i, 620) },
+                figures[i], 26, TextAlignment.MiddleCenter);
+        string[] quest = ["Daily quest", "Merge 3 flowers: reward 50 coins", "오늘의 퀘스트를 완료하세요"];
+        for (int i = 0; i < quest.Length; i++)
+            Label(new Node($"Quest{i}", canvas) { SizeDelta = new Vector2(680, 36), AnchoredPosition = new Vector2(0, 400 - 36 * i) },
+                quest[i], 24, TextAlignment.MiddleLeft);
+        int labels = _host.World.SceneRoot.GetComponentsInChildren<Label>().Count;
+        if (labels != LabelCount) throw new InvalidOperationException($"the screen has {labels} labels, not {LabelCount}");
+
         Input.FeedPointer(new Vector2(40, -100), false);
         _host.Steps(10);
         _layouts = _host.World.GetSystem<LayoutSystem>()!;
+        _texturesAfterSetup = _host.Renderer.TexturesCreated;
+        _host.Steps(10);
+        CheckNothingRasterised("10 more frames after the setup");
+    }
+
+    static void Label(Node node, string text, float size, TextAlignment alignment)
+    {
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        label.Outline = new TextOutline(Color.Black, 2);
+        label.RaycastTarget = false;
+    }
+
+    /// <summary>An unchanged screen must draw its labels from the textures it already has.</summary>
+    void CheckNothingRasterised(string when)
+    {
+        int made = _host.Renderer.TexturesCreated - _texturesAfterSetup;
+        if (made != 0) throw new InvalidOperationException($"{made} textures were made in {when}: labels rasterised again");
     }
 
     [Benchmark]
@@ -95,5 +139,9 @@ public class UiFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        CheckNothingRasterised("the measured frames");
+        _host.Dispose();
+    }
 }

@@ -323,7 +323,7 @@ def build_sprites():
     assert len(names) == len(set(names)), [n for n in names if names.count(n) > 1]
     with open(os.path.join(DATA, "sprites-needed.txt"), "w", encoding="utf-8", newline="\n") as f:
         f.write("# sprite name<TAB>suggested emoji<TAB>description\n")
-        f.write("# Item sprites are named by item id; the art file for a sprite is emoji_<sprite name>.png.\n")
+        f.write("# Item sprites are named by item id; the art file for a sprite is resources/sprites/<sprite name>.png.\n")
         for n, d, e in out:
             f.write("%s\t%s\t%s\n" % (n, e, d))
     return names

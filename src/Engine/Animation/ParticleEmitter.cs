@@ -201,7 +201,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable
         var m = Space == SimulationSpace.Local ? Node.WorldMatrix : Matrix3x2.Identity;
         float aspect = sprite.Width > 0 ? sprite.Height / sprite.Width : 1f;
         var quad = new Quad { Blend = Blend };
-        SpriteQuad.SetSource(ref quad, sprite);
+        quad.SetSprite(sprite);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _pool[i];

@@ -125,7 +125,7 @@ public sealed class SkeletonAnimation : Behaviour, IDrawable, IHasColor
             quad.P1 = Vector2.Transform(new Vector2(x0 + w, y0), m);
             quad.P2 = Vector2.Transform(new Vector2(x0 + w, y0 + h), m);
             quad.P3 = Vector2.Transform(new Vector2(x0, y0 + h), m);
-            SpriteQuad.SetSource(ref quad, sprite);
+            quad.SetSprite(sprite);
             var c = new Color(slot.Color.R * Color.R, slot.Color.G * Color.G, slot.Color.B * Color.B, alpha);
             quad.Color0 = quad.Color1 = quad.Color2 = quad.Color3 = c;
             context.Renderer.Draw(quad);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using MergeGame.Engine.Audio;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
@@ -159,8 +160,16 @@ public sealed class DesktopHost : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedWheel(wheel);
         foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
-            if (c <= char.MaxValue) Input.FeedText((char)c);
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) FeedCharacter(c);
+    }
+
+    /// <summary>Feeds a typed code point as UTF-16: one above U+FFFF as its surrogate pair; no scalar value, nothing.</summary>
+    internal static void FeedCharacter(int codePoint)
+    {
+        if (!Rune.IsValid(codePoint)) return;
+        Span<char> units = stackalloc char[2];
+        int count = new Rune(codePoint).EncodeToUtf16(units);
+        for (int i = 0; i < count; i++) Input.FeedText(units[i]);
     }
 
     void Present()

@@ -25,4 +25,16 @@ public struct Quad
         U0 = 0, V0 = 0, U1 = 1, V1 = 1,
         Color0 = color, Color1 = color, Color2 = color, Color3 = color,
     };
+
+    /// <summary>Points the quad at the sprite's region of its texture.</summary>
+    public void SetSprite(Sprite sprite)
+    {
+        Texture = sprite.Texture;
+        var topLeft = sprite.TextureCoord(0f, 1f);
+        var bottomRight = sprite.TextureCoord(1f, 0f);
+        U0 = topLeft.X;
+        V0 = topLeft.Y;
+        U1 = bottomRight.X;
+        V1 = bottomRight.Y;
+    }
 }

@@ -38,10 +38,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(Target);
         Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, clear.A8));
         Rlgl.DisableBackfaceCulling();
+        ApplyBlend(BlendMode.Alpha);
         _blend = BlendMode.Alpha;
         _shader = null;
         _boundTexture = 0;
         _scissors.Clear();
+    }
+
+    // GL blend factors and equation
+    const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// Colour blends by the source alpha; the target's own alpha gathers coverage (a + dst · (1 − a)) and
+    /// additive light leaves it alone. Raylib's stock modes blend alpha like colour (a · a + dst · (1 − a)),
+    /// which left every soft edge of the canvas see-through in the window and in screenshots.
+    /// </summary>
+    static void ApplyBlend(BlendMode mode)
+    {
+        if (mode == BlendMode.Additive)
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        else
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        // flushes the quads drawn so far with the old factors, then applies the new ones
+        Raylib.BeginBlendMode(RlBlend.CustomSeparate);
     }
 
     static Vector2 ToPixels(Vector2 world) =>
@@ -51,9 +70,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (q.Blend != _blend)
         {
-            Rlgl.DrawRenderBatchActive();
-            if (_blend != BlendMode.Alpha) Raylib.EndBlendMode();
-            if (q.Blend == BlendMode.Additive) Raylib.BeginBlendMode(RlBlend.Additive);
+            ApplyBlend(q.Blend);
             _blend = q.Blend;
         }
         if (q.Shader != _shader)
@@ -124,7 +141,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_scissors.Count > 0) { _scissors.Clear(); Raylib.EndScissorMode(); }
         if (_shader != null) { Raylib.EndShaderMode(); _shader = null; }
-        if (_blend != BlendMode.Alpha) { Raylib.EndBlendMode(); _blend = BlendMode.Alpha; }
+        Raylib.EndBlendMode();
+        _blend = BlendMode.Alpha;
         Raylib.EndTextureMode();
     }
 

@@ -25,6 +25,13 @@ public sealed class Sprite
 
     public float Width => Rect.Width;
     public float Height => Rect.Height;
+    /// <summary>A point of the sprite (0..1, y up) as a texture coordinate (0..1 from the texture's top-left).</summary>
+    public System.Numerics.Vector2 TextureCoord(float x, float y)
+    {
+        float tw = Math.Max(1, Texture.Width), th = Math.Max(1, Texture.Height);
+        return new System.Numerics.Vector2((Rect.X + x * Rect.Width) / tw, (Rect.Y + (1f - y) * Rect.Height) / th);
+    }
+
     public bool HasBorder => Border.Left > 0 || Border.Right > 0 || Border.Top > 0 || Border.Bottom > 0;
 
     /// <summary>A sprite covering a whole texture.</summary>

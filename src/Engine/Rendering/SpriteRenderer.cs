@@ -28,12 +28,7 @@ public sealed class SpriteRenderer : Behaviour, IDrawable, IHasColor
             Vector2.Transform(new Vector2(hw, hh), m),
             Vector2.Transform(new Vector2(-hw, hh), m),
             color);
-        float tw = Math.Max(1, s.Texture.Width), th = Math.Max(1, s.Texture.Height);
-        q.Texture = s.Texture;
-        q.U0 = s.Rect.X / tw;
-        q.V0 = s.Rect.Y / th;
-        q.U1 = (s.Rect.X + s.Rect.Width) / tw;
-        q.V1 = (s.Rect.Y + s.Rect.Height) / th;
+        q.SetSprite(s);
         context.Renderer.Draw(q);
     }
 }

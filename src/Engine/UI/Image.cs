@@ -12,6 +12,7 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
 {
     // One shared buffer: drawing is single-threaded and each image is done with it before the next.
     static readonly List<ImageQuad> Buffer = new(16);
+    static readonly List<UiVertex> Vertices = new(64);
 
     float _fillAmount = 1f;
 
@@ -105,6 +106,11 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
         quad.VertexUv = true;
         var sprite = Sprite;
         quad.Texture = sprite?.Texture;
+        if (HasMeshModifier())
+        {
+            DrawModified(context, quad, sprite, color, m);
+            return;
+        }
         for (int i = 0; i < Buffer.Count; i++)
         {
             var piece = Buffer[i];
@@ -120,12 +126,54 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
         }
     }
 
+    bool HasMeshModifier()
+    {
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IMeshModifier && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>The pieces as a triangle stream, changed by the node's mesh modifiers in order, drawn a triangle at a time.</summary>
+    void DrawModified(RenderContext context, Quad quad, Sprite? sprite, Color color, Matrix3x2 m)
+    {
+        Vertices.Clear();
+        foreach (var piece in Buffer)
+        {
+            Vertices.Add(new UiVertex(piece.P0, piece.T0, color));
+            Vertices.Add(new UiVertex(piece.P1, piece.T1, color));
+            Vertices.Add(new UiVertex(piece.P2, piece.T2, color));
+            if (piece.P3 == piece.P2) continue;
+            Vertices.Add(new UiVertex(piece.P2, piece.T2, color));
+            Vertices.Add(new UiVertex(piece.P3, piece.T3, color));
+            Vertices.Add(new UiVertex(piece.P0, piece.T0, color));
+        }
+        var components = Node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IMeshModifier modifier && components[i].IsActiveAndEnabled) modifier.ModifyMesh(Vertices);
+
+        for (int i = 0; i + 2 < Vertices.Count; i += 3)
+        {
+            var a = Vertices[i];
+            var b = Vertices[i + 1];
+            var c = Vertices[i + 2];
+            quad.P0 = Vector2.Transform(a.Position, m);
+            quad.P1 = Vector2.Transform(b.Position, m);
+            quad.P2 = quad.P3 = Vector2.Transform(c.Position, m);
+            quad.T0 = TextureCoord(sprite, a.Uv);
+            quad.T1 = TextureCoord(sprite, b.Uv);
+            quad.T2 = quad.T3 = TextureCoord(sprite, c.Uv);
+            quad.Color0 = a.Color;
+            quad.Color1 = b.Color;
+            quad.Color2 = quad.Color3 = c.Color;
+            context.Renderer.Draw(quad);
+        }
+    }
+
     /// <summary>A point of the sprite (0..1, y up) as a texture coordinate (0..1 from the texture's top-left).</summary>
     static Vector2 TextureCoord(Sprite? sprite, Vector2 t)
     {
         if (sprite == null) return new Vector2(t.X, 1f - t.Y);
-        var r = sprite.Rect;
-        float tw = Math.Max(1, sprite.Texture.Width), th = Math.Max(1, sprite.Texture.Height);
-        return new Vector2((r.X + t.X * r.Width) / tw, (r.Y + (1f - t.Y) * r.Height) / th);
+        return sprite.TextureCoord(t.X, t.Y);
     }
 }

@@ -10,7 +10,7 @@ namespace MergeGame.Engine.UI;
 /// the mouse wheel. Content is expected as a child of the viewport. Positions are measured in the viewport's
 /// space; content smaller than the view is held at the side its pivot names. Runs on real time.
 /// </summary>
-public sealed class ScrollView : Behaviour, IScrollable, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Behaviour, IScrollable, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     Node? _viewport;
     Vector2 _pointerStart, _contentStart, _previousMin;
@@ -125,7 +125,8 @@ public sealed class ScrollView : Behaviour, IScrollable, IInitializePotentialDra
 
     public void OnEndDrag(PointerEventData e) => _dragging = false;
 
-    public void OnScroll(PointerEventData e)
+    /// <summary>A wheel step moves the content by <see cref="ScrollSensitivity"/>; a subclass may glide instead.</summary>
+    public virtual void OnScroll(PointerEventData e)
     {
         if (!IsActiveAndEnabled || Content == null || !CanvasGroup.AllowsInteraction(Node)) return;
         float step = -e.ScrollDelta * ScrollSensitivity;
@@ -275,7 +276,11 @@ public sealed class ScrollView : Behaviour, IScrollable, IInitializePotentialDra
     /// between items work) and a "Content" node under it, anchored to the top for vertical lists and to the
     /// left for horizontal ones.
     /// </summary>
-    public static ScrollView Create(Node parent, string name, Vector2 size, bool horizontal, bool vertical)
+    public static ScrollView Create(Node parent, string name, Vector2 size, bool horizontal, bool vertical) =>
+        Create<ScrollView>(parent, name, size, horizontal, vertical);
+
+    /// <summary>As <see cref="Create(Node, string, Vector2, bool, bool)"/>, with a scroll view of a derived kind.</summary>
+    public static T Create<T>(Node parent, string name, Vector2 size, bool horizontal, bool vertical) where T : ScrollView, new()
     {
         var node = new Node(name, parent) { SizeDelta = size };
         var viewport = new Node("Viewport", node);
@@ -303,7 +308,7 @@ public sealed class ScrollView : Behaviour, IScrollable, IInitializePotentialDra
             content.Pivot = new Vector2(0, 1);
             content.SizeDelta = size;
         }
-        var scroll = node.AddComponent<ScrollView>();
+        var scroll = node.AddComponent<T>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = horizontal;

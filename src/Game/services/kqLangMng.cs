@@ -51,6 +51,7 @@ public sealed class kqLangMng : Behaviour
     static string? m_sCheckLanguage;
     Action<string>? m_onRecvDownloadLangues;
     Action<string>? m_callbackRefreshFunc;
+    readonly List<(string Name, DateTime? Since)> m_listPending = new();
 
     protected override void Awake()
     {
@@ -197,7 +198,15 @@ public sealed class kqLangMng : Behaviour
             OnChangeLanguage?.Invoke();
         }
         if (IsActiveAndEnabled) StartTask(Download(sName, since));
-        else FinishRefresh("fail");
+        else m_listPending.Add((sName, since));
+    }
+
+    // the start-up downloads wait until the component is live
+    protected override void OnEnable()
+    {
+        var pending = m_listPending.ToArray();
+        m_listPending.Clear();
+        foreach (var (name, since) in pending) StartTask(Download(name, since));
     }
 
     string LanguageUrl(string sName) =>

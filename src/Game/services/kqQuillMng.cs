@@ -67,6 +67,7 @@ public sealed partial class kqQuillMng : Behaviour
     int m_nAppUpdate = -1;
     Action<int>? m_actAppUpdate;
     string m_sGameLogVer = "";
+    bool m_bConfigRequested;
 
     public string GameID => m_sGameID;
 
@@ -87,7 +88,6 @@ public sealed partial class kqQuillMng : Behaviour
 
         LoadQuill();
         if (!HasServer) EngineLog.Warning("kqQuillMng: no backend address is set; the game runs from its cached and built-in documents");
-        RequestConfig(m_jsonQuill["cfgver"].GetInt(0));
 
         LogBox = "";
         m_dicObject = new(StringComparer.Ordinal);
@@ -98,6 +98,14 @@ public sealed partial class kqQuillMng : Behaviour
         else m_jsonUConfig = new JsonObject();
         if (OnStartLoadArray) LoadArray();
         if (OnStartLoadProbability) LoadProbability();
+    }
+
+    // timer tasks start once the component is live, right after Awake
+    protected override void OnEnable()
+    {
+        if (m_bConfigRequested || inst != this) return;
+        m_bConfigRequested = true;
+        RequestConfig(m_jsonQuill["cfgver"].GetInt(0));
     }
 
     protected override void OnDestroy()

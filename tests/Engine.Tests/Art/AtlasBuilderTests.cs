@@ -43,6 +43,35 @@ public sealed class AtlasBuilderTests : IDisposable
         Assert.Equal(new byte[] { 0, 0, 255, 255 }, renderer.Pixel(page, (int)blue.Rect.X - 1, (int)blue.Rect.Y + 4));
     }
 
+    [Fact]
+    public void Clear_pixels_beside_a_shape_take_its_colour_so_filtering_does_not_darken_the_edge()
+    {
+        var renderer = new CapturingRenderer();
+        var bitmap = new SKBitmap(new SKImageInfo(5, 3, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = new SKColor(0, 200, 0) };
+            canvas.DrawRect(0, 0, 1, 3, paint);
+            paint.Color = new SKColor(200, 0, 0, 64);
+            canvas.DrawRect(1, 0, 1, 1, paint);
+        }
+        using var atlas = new AtlasBuilder("test", padding: 0);
+        atlas.Add("edge", bitmap);
+
+        atlas.Build(renderer);
+
+        var page = renderer.Pixels[0];
+        Assert.True(SpriteRegistry.TryGet("edge", out var edge));
+        int x = (int)edge.Rect.X, y = (int)edge.Rect.Y;
+        // beside the opaque green column and the faint red pixel: mixed by coverage, still clear
+        Assert.Equal(new byte[] { 15, 184, 0, 0 }, renderer.Pixel(page, x + 1, y + 1));
+        Assert.Equal(new byte[] { 0, 200, 0, 0 }, renderer.Pixel(page, x + 1, y + 2));
+        Assert.Equal(new byte[] { 199, 0, 0, 0 }, renderer.Pixel(page, x + 2, y));
+        // no visible neighbour: left as it was
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, renderer.Pixel(page, x + 4, y + 1));
+    }
+
     [Theory]
     [InlineData("../up")]
     [InlineData("a/b")]

@@ -80,7 +80,31 @@ public sealed class SpriteFileLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_item_art_loads_onto_one_texture()
+    public void Soft_edges_of_a_file_keep_their_colour_on_the_page()
+    {
+        // straight-alpha pixels as a PNG holds them; a faint edge is where a premultiplied detour loses colour
+        var pixels = new[] { new SKColor(200, 100, 50, 255), new SKColor(200, 100, 50, 128), new SKColor(30, 220, 90, 3) };
+        using (var bitmap = new SKBitmap(new SKImageInfo(3, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
+        {
+            for (int x = 0; x < pixels.Length; x++) bitmap.SetPixel(x, 0, pixels[x]);
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(_folder, "edge.png"), data.ToArray());
+        }
+        var renderer = new CapturingRenderer();
+
+        SpriteFileLoader.Load(_folder, ["edge"], renderer);
+
+        var sprite = SpriteRegistry.Get("edge")!;
+        for (int x = 0; x < pixels.Length; x++)
+        {
+            var c = pixels[x];
+            Assert.Equal(new byte[] { c.Red, c.Green, c.Blue, c.Alpha },
+                renderer.Pixel(renderer.Pixels[0], (int)sprite.Rect.X + x, (int)sprite.Rect.Y));
+        }
+    }
+
+    [Fact]
+    public void The_shipped_item_art_loads_onto_shared_pages()
     {
         var renderer = new NullRenderer();
         int files = Directory.GetFiles(SpriteFileLoader.ResourceFolder, "*.png").Length;
@@ -89,7 +113,8 @@ public sealed class SpriteFileLoaderTests : IDisposable
 
         Assert.True(files >= 120, $"only {files} sprite files shipped");
         Assert.Equal(files, count);
-        Assert.Equal(1, renderer.TexturesCreated);
+        // a 2048 page takes 225 pieces of 128 px; one texture per handful of sprites would mean packing broke
+        Assert.InRange(renderer.TexturesCreated, 1, files / 200 + 1);
         foreach (var name in new[] { "emoji_croissant", "emoji_coin", "emoji_gem", "emoji_energy", "emoji_box", "emoji_gift" })
             Assert.Equal((128f, 128f), (SpriteRegistry.Get(name)!.Width, SpriteRegistry.Get(name)!.Height));
     }

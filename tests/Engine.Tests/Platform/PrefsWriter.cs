@@ -3,18 +3,16 @@ using MergeGame.Engine.Platform;
 namespace MergeGame.Engine.Tests.Platform;
 
 /// <summary>
-/// Entry point of the test assembly. Started as "prefs-writer FOLDER" it is the child process of the prefs
-/// crash test: it goes on from the generation found in the store and saves generation after generation,
-/// reporting each save on stdout, until it is killed. Without those arguments it does nothing.
+/// Child process of the prefs crash test ("prefs-writer FOLDER"): it goes on from the generation found in the
+/// store and saves generation after generation, reporting each save on stdout, until it is killed.
 /// </summary>
 public static class PrefsWriter
 {
     public const string Command = "prefs-writer";
     const int Keys = 150;
 
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
-        if (args.Length != 2 || args[0] != Command) return 0;
         Log.ToConsole = false;
         Prefs.Open(args[1]);
         int generation = Prefs.GetInt("generation");

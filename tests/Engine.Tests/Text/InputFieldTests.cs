@@ -65,6 +65,18 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_character_above_U_FFFF_typed_in_the_window_arrives_whole_and_goes_whole()
+    {
+        var field = MakeField();
+        field.Focus();
+        foreach (int c in (int[])['a', 0x1F600, 0xD800, 0x110000, 0x20BB7]) DesktopHost.FeedCharacter(c);
+        _host.Step();
+        Assert.Equal("a\U0001F600\U00020BB7", field.Text);
+        _host.PressKey(Key.Backspace);
+        Assert.Equal("a\U0001F600", field.Text);
+    }
+
+    [Fact]
     public void Enter_submits_and_ends_the_edit()
     {
         var field = MakeField();

@@ -50,7 +50,7 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         }
         string shot = Path.Combine(_data, "shot.png");
 
-        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
+        var result = DesktopProgram.RunWindowed(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
 
         if (result.ExitCode == 1 && result.Errors.Contains("no window could be opened"))
         {

@@ -8,7 +8,8 @@ namespace MergeGame.Engine.Rendering.Art;
 /// <summary>
 /// Collects named bitmaps, packs them onto a few atlas pages, turns each page into one texture and
 /// registers a sprite per piece, so whole screens draw from one or two textures and batch.
-/// Skia draws premultiplied; textures take straight alpha, so pixels are converted on the way.
+/// Skia draws premultiplied; textures take straight alpha, so pixels are converted on the way, and clear
+/// pixels at a shape's edge take the shape's colour so bilinear filtering does not fringe it with black.
 /// </summary>
 public sealed class AtlasBuilder : IDisposable
 {
@@ -91,7 +92,42 @@ public sealed class AtlasBuilder : IDisposable
         {
             handle.Free();
         }
+        BleedIntoClear(pixels, bitmap.Width, bitmap.Height);
         return pixels;
+    }
+
+    /// <summary>
+    /// Gives each fully clear pixel the coverage-weighted colour of its visible neighbours, alpha left at 0.
+    /// Filtering mixes a texel with its neighbours only, so one ring is enough. Done in place: a clear
+    /// pixel weighs nothing, so the colours written never feed the ones computed after them.
+    /// </summary>
+    internal static void BleedIntoClear(byte[] rgba, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int y0 = Math.Max(0, y - 1), y1 = Math.Min(height - 1, y + 1);
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 4;
+                if (rgba[i + 3] != 0) continue;
+                int x0 = Math.Max(0, x - 1), x1 = Math.Min(width - 1, x + 1);
+                int r = 0, g = 0, b = 0, weight = 0;
+                for (int ny = y0; ny <= y1; ny++)
+                    for (int n = (ny * width + x0) * 4, end = (ny * width + x1) * 4; n <= end; n += 4)
+                    {
+                        int a = rgba[n + 3];
+                        if (a == 0) continue;
+                        r += rgba[n] * a;
+                        g += rgba[n + 1] * a;
+                        b += rgba[n + 2] * a;
+                        weight += a;
+                    }
+                if (weight == 0) continue;
+                rgba[i] = (byte)(r / weight);
+                rgba[i + 1] = (byte)(g / weight);
+                rgba[i + 2] = (byte)(b / weight);
+            }
+        }
     }
 
     /// <summary>Copies a piece into its slot and repeats its edge pixels into the padding around it.</summary>

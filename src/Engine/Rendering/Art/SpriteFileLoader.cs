@@ -78,7 +78,10 @@ public static class SpriteFileLoader
         }
         try
         {
-            var bitmap = SKBitmap.Decode(path);
+            using var codec = SKCodec.Create(path);
+            // PNG stores straight alpha: decoding to it spares the atlas a slow premultiplied round trip
+            var bitmap = codec == null ? null
+                : SKBitmap.Decode(codec, codec.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul));
             if (bitmap == null || bitmap.Width == 0 || bitmap.Height == 0)
             {
                 bitmap?.Dispose();

@@ -1,0 +1,8 @@
+using MergeGame.Engine.Core;
+
+namespace MergeGame.Framework;
+
+/// <summary>Marks an object inside a tab that shows while the tab's toggle is off.</summary>
+public sealed class kqTabOff : Component
+{
+}

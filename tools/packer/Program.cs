@@ -1,0 +1,21 @@
+using MergeGame.Engine.Platform;
+using MergeGame.Packer;
+
+// MergeGame.Packer DATA_DIR OUT_DIR SETTINGS_FILE: writes the built-in documents of DATA_DIR into OUT_DIR
+if (args.Length != 3)
+{
+    Console.Error.WriteLine("usage: MergeGame.Packer DATA_DIR OUT_DIR SETTINGS_FILE");
+    return 2;
+}
+Log.ConsoleLevel = LogLevel.Warning;
+try
+{
+    var written = DataPacker.Pack(args[0], args[1], args[2]);
+    Console.WriteLine($"packer: {written.Count} built-in documents written to {Path.GetFullPath(args[1])}");
+    return 0;
+}
+catch (PackerException ex)
+{
+    Console.Error.WriteLine($"packer: error: {ex.Message}");
+    return 1;
+}
