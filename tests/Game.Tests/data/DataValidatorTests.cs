@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Framework;
 using MergeGame.Services;
@@ -261,5 +263,32 @@ public sealed partial class DataValidatorTests : GameDataTestBase
             if (missing.Count > 0) problems.Add($"{language}: no glyph for {FontChain.Describe(missing)}");
         }
         NoProblems(problems);
+    }
+
+    [Fact]
+    public void Every_sprite_the_data_names_has_art()
+    {
+        var d = Shipped();
+        var g = d.Game;
+        var named = new HashSet<string>(d.ItemIds.Concat(d.OpenedIds)) { SpriteRegistry.MissingName, "packed", "fixed", "mexp" };
+        named.UnionWith(ShippedData.Currencies);
+        named.UnionWith(g.ShopManager!.Values.Select(s => s.ManagerItem));
+        named.UnionWith(g.CollectEventList!.Keys);
+        named.UnionWith(g.BoardEventList!.Keys);
+        named.UnionWith(g.DailyQuestManager!.Values.SelectMany(q => q).Select(m => m.xMission.xID!.AsString).Where(m => !d.IsItem(m)));
+        named.UnionWith(g.LocalPushManager!.SelectMany(p => new[] { p.SmallIcon, p.LargeIcon }));
+        named.UnionWith(File.ReadLines(Path.Combine(ShippedData.DataFolder, "layout", "lobby_decorations.tsv")).Skip(1)
+            .Where(l => l.Length > 0).Select(l => l.Split('\t')[3]));
+
+        SpriteRegistry.Clear();
+        try
+        {
+            ArtLibrary.LoadAll(Host.Renderer);
+            Assert.Empty(named.Where(n => !SpriteRegistry.Contains(n)).Order());
+        }
+        finally
+        {
+            SpriteRegistry.Clear();
+        }
     }
 }

@@ -1,55 +1,28 @@
 using MergeGame.Engine.Core;
-using MergeGame.Engine.Hosting;
-using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Services;
+using MergeGame.Tests.Services;
 
 namespace MergeGame.Tests.Data;
 
 /// <summary>
-/// A headless host with the shipped settings, an in-memory preference store, an empty store registry, a fresh data
-/// folder, a manual clock and a seeded random source; tables are handed to an offline backend client as its cached
-/// array document. Collects warnings and errors.
+/// The services' test host with an empty store registry and the player level at 0; tables reach an offline backend
+/// client as its cached array document, or the client reads the documents this build ships.
 /// </summary>
-public abstract class GameDataTestBase : IDisposable
+public abstract class GameDataTestBase : ServicesTestBase
 {
-    protected readonly HeadlessHost Host;
-    protected readonly List<string> Warnings = new();
-    protected readonly List<string> Errors = new();
-    readonly string _dataDir;
-
     protected GameDataTestBase()
     {
-        Log.ToConsole = false;
-        Settings.Load(Path.Combine(AppContext.BaseDirectory, "resources", "settings.json"), null, new Dictionary<string, string?>());
-        AppResources.Folder = Path.Combine(AppContext.BaseDirectory, "resources");
-        _dataDir = Path.Combine(Path.GetTempPath(), "mergegame-gamedata-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Path = _dataDir;
-        Prefs.UseMemory();
         kqEncryptDBMng.CloseAll();
-        Rng.Source = new SystemRandom(1234);
-        MergeGame.Engine.Platform.Clock.Source = new ManualClock(new DateTime(2024, 3, 7, 12, 0, 0));
         GameDataManager.PlayerLevel = () => 0;
-        Host = new HeadlessHost();
-        Log.Written += OnLog;
-    }
-
-    void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) Errors.Add(message);
-        else if (level == LogLevel.Warning) Warnings.Add(message);
     }
 
     /// <summary>An offline backend client whose array document (and probability document) are the given JSON.</summary>
     protected kqQuillMng Client(string arrayJson, string probabilityJson = "{}")
     {
-        kqStorage.SaveJSON(kqQuillMng.ArrayDoc + "20221209", arrayJson);
-        kqStorage.SaveJSON(kqQuillMng.ProbabilityDoc + "20221209", probabilityJson);
-        kqStorage.SaveJSON(kqQuillMng.QuillDoc + "20221209", "{}");
-        kqStorage.SaveJSON(kqQuillMng.UConfigDoc + "20221209", "{\"uconfig\":{\"num1\":1}}");
-        var quill = new kqQuillMng { ServerUrl = "", EEAUserUrl = "" };
-        new Node("kqQuillMng", Host.World.SceneRoot).AddComponent(quill);
-        return quill;
+        WriteCache(kqQuillMng.ArrayDoc + "20221209", arrayJson);
+        WriteCache(kqQuillMng.ProbabilityDoc + "20221209", probabilityJson);
+        return CreateQuill(online: false);
     }
 
     /// <summary>A game data manager on its own node, not yet initialised.</summary>
@@ -72,8 +45,7 @@ public abstract class GameDataTestBase : IDisposable
     /// <summary>The shipped game data: no cached documents, so the client reads its built-in ones.</summary>
     protected ShippedData Shipped()
     {
-        var quill = new kqQuillMng { ServerUrl = "", EEAUserUrl = "" };
-        new Node("kqQuillMng", Host.World.SceneRoot).AddComponent(quill);
+        var quill = CreateQuill(online: false);
         var data = NewGameData();
         data.Init();
         return new ShippedData(quill, data);
@@ -95,17 +67,10 @@ public abstract class GameDataTestBase : IDisposable
 
     protected static string Doc(params string[] tables) => "{" + string.Join(",", tables) + "}";
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Written -= OnLog;
-        Host.Dispose();
-        Prefs.UseMemory();
         kqEncryptDBMng.CloseAll();
         GameDataManager.PlayerLevel = () => 0;
-        Rng.Source = new SystemRandom();
-        MergeGame.Engine.Platform.Clock.Source = new SystemClock();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { }
-        Log.ToConsole = true;
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

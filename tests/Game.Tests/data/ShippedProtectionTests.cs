@@ -3,7 +3,7 @@ using MergeGame.Services;
 
 namespace MergeGame.Tests.Data;
 
-/// <summary>The columns the table records hold as protected values arrive protected, and every sprite the data names is listed.</summary>
+/// <summary>The columns the table records hold as protected values are listed and arrive protected.</summary>
 public sealed class ShippedProtectionTests : GameDataTestBase
 {
     /// <summary>Per table, the columns behind the records' protected fields.</summary>
@@ -41,8 +41,7 @@ public sealed class ShippedProtectionTests : GameDataTestBase
             .Where(l => l.Length > 0 && !l.StartsWith('#'))
             .Select(l => l.Split('\t'))
             .ToDictionary(p => p[0], p => p[1].Split(',', StringSplitOptions.TrimEntries).ToHashSet());
-        var quill = new kqQuillMng { ServerUrl = "", EEAUserUrl = "" };
-        new MergeGame.Engine.Core.Node("kqQuillMng", Host.World.SceneRoot).AddComponent(quill);
+        var quill = CreateQuill(online: false);
         var problems = new List<string>();
 
         foreach (var (table, columns) in ProtectedByRecords)
@@ -62,21 +61,5 @@ public sealed class ShippedProtectionTests : GameDataTestBase
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
-    }
-
-    [Fact]
-    public void Every_sprite_the_data_names_is_listed_for_the_art()
-    {
-        var d = Shipped();
-        var g = d.Game;
-        var sprites = ShippedData.ListFile("sprites-needed.txt");
-        var named = new HashSet<string>(d.ItemIds.Concat(d.OpenedIds)) { "icon_no", "packed", "fixed", "mexp" };
-        named.UnionWith(ShippedData.Currencies);
-        named.UnionWith(g.ShopManager!.Values.Select(s => s.ManagerItem));
-        named.UnionWith(g.CollectEventList!.Keys);
-        named.UnionWith(g.BoardEventList!.Keys);
-        named.UnionWith(g.DailyQuestManager!.Values.SelectMany(q => q).Select(m => m.xMission.xID!.AsString).Where(m => !d.IsItem(m)));
-
-        Assert.Empty(named.Where(n => !sprites.Contains(n)).Order());
     }
 }
