@@ -20,7 +20,10 @@ public sealed partial class GameDataManager : Behaviour
 
     /// <summary>Tables that stay readable in the backend client after <see cref="Init"/>.</summary>
     public static readonly IReadOnlyList<string> KeptTables =
-        ["bookitem", "bookitem_custom", "bookitem_reward", "item_level", "shop_reward", CInAppItemManager.Table, CQuestManager.EventTable];
+    [
+        CBookItemManager.Table, CBookItemCustomManager.Table, CBookItemRewardManager.Table, CItemLevelManager.Table,
+        CShopManager.Table, CInAppItemManager.Table, CQuestManager.EventTable,
+    ];
 
     /// <summary>
     /// The player's level, as the level-dependent draws read it. The player state points this at its own level
