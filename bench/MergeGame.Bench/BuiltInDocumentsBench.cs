@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
-using MergeGame.Packer;
 using MergeGame.Services;
 
 namespace MergeGame.Bench;
@@ -23,18 +22,7 @@ public class BuiltInDocumentsBench
     public void Pack()
     {
         Log.ToConsole = false;
-        // the repository: the folder above the benchmark's build that holds both data/ and resources/
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (repo != null && !(Directory.Exists(Path.Combine(repo.FullName, "data")) && File.Exists(Path.Combine(repo.FullName, "resources", "settings.json"))))
-            repo = repo.Parent;
-        if (repo == null) throw new DirectoryNotFoundException("data/ and resources/ not found above " + AppContext.BaseDirectory);
-        string settings = Path.Combine(repo.FullName, "resources", "settings.json");
-        string data = Environment.GetEnvironmentVariable("MERGEGAME_BENCH_DATA") is { Length: > 0 } d ? d : Path.Combine(repo.FullName, "data");
-        string temp = Path.Combine(Path.GetTempPath(), "mergegame-bench-" + Environment.ProcessId);
-        DataPacker.Pack(data, Path.Combine(temp, "builtin"), settings);
-        AppResources.Folder = temp;
-        DataFolder.Path = Path.Combine(temp, "user");
-        Prefs.UseMemory();
+        PackedDocuments.PackAndUse();
         _host = new HeadlessHost();
         _tables = ((MergeGame.Engine.Platform.Json.JsonObject)kqStorage.ResDesJSON(kqQuillMng.ArrayDoc)).Keys.ToArray();
     }

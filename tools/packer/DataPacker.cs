@@ -6,12 +6,12 @@ namespace MergeGame.Packer;
 
 /// <summary>
 /// Writes the built-in documents of a data folder: "Quill", "QuillUConfig", "QuillArray" and "QuillProbability"
-/// as scrambled compact JSON, and "Language/NAME" encrypted with "Language/LangList" plain; each as NAME.txt.
-/// The keys come from the settings file the game ships.
+/// as scrambled compact JSON, and "Language/NAME" encrypted (or plain, for reading them in the developer build)
+/// with "Language/LangList" plain; each as NAME.txt. The keys come from the settings file the game ships.
 /// </summary>
 public static class DataPacker
 {
-    public static List<string> Pack(string dataDir, string outDir, string settingsFile)
+    public static List<string> Pack(string dataDir, string outDir, string settingsFile, bool plainLanguages = false)
     {
         if (!Directory.Exists(dataDir)) throw new PackerException($"no data folder {dataDir}");
         if (!File.Exists(settingsFile)) throw new PackerException($"no settings file {settingsFile}");
@@ -30,7 +30,7 @@ public static class DataPacker
         Write("QuillUConfig", kqBase64.EncodeCrypt(Config(dataDir, "QuillUConfig.json").ToString()));
         Write("QuillArray", kqBase64.EncodeCrypt(TablePacker.Pack(dataDir).ToString()));
         Write("QuillProbability", kqBase64.EncodeCrypt(ProbabilityPacker.Pack(dataDir).ToString()));
-        var languages = LanguagePacker.Pack(dataDir);
+        var languages = LanguagePacker.Pack(dataDir, plainLanguages);
         foreach (var (name, table) in languages) Write("Language/" + name, table);
         Write("Language/LangList", LanguagePacker.List(languages.Keys));
         return written;

@@ -66,6 +66,12 @@ public sealed class PackerTests : ServicesTestBase
     [InlineData("tables/shop.tsv", "id\tprice\na\t1\t2\n", "3 cells for 2 columns")]
     [InlineData("lang/Klingon.txt", "A=a\n", "not one of the 15 languages")]
     [InlineData("probability/p.tsv", "item\tweight\n", "header")]
+    [InlineData("tables/shop.tsv", "id\tprice\na\t1\na\t2\n", "the id 'a' repeats line 2")]
+    [InlineData("tables/shop.tsv", "id\tprice\n\t1\n", "the row has no id")]
+    [InlineData("tables/shop.tsv", "key\tprice\na\t1\n", "the first column must be \"id\"")]
+    [InlineData("lang/English.txt", "A=a\n\n+A=b\n", "the key 'A' repeats line 1")]
+    [InlineData("columns.tsv", "table\tcolumn\tkind\nshop\tid\ttext\n", "no kind to the column 'price'")]
+    [InlineData("columns.tsv", "table\tcolumn\tkind\nshop\tid\ttext\nshop\tprice\tnum\nshop\tcost\tnum\n", "shop.cost, which no table file has")]
     public void Inconsistent_data_is_refused(string file, string text, string message)
     {
         string data = Path.Combine(DataDir, "bad");
@@ -79,6 +85,27 @@ public sealed class PackerTests : ServicesTestBase
         var ex = Assert.Throws<PackerException>(() =>
             DataPacker.Pack(data, Path.Combine(DataDir, "out"), Path.Combine(AppContext.BaseDirectory, "resources", "settings.json")));
         Assert.Contains(message, ex.Message);
+    }
+
+    [Fact]
+    public void Plain_language_tables_read_as_the_encrypted_ones_do()
+    {
+        string data = Path.Combine(DataDir, "data");
+        Directory.CreateDirectory(Path.Combine(data, "lang"));
+        File.WriteAllText(Path.Combine(data, "lang", "German.txt"), "# comment\nA=a \n\\#B=b\n+C=x\\ny\n");
+
+        static Dictionary<string, string> Read(string table)
+        {
+            var map = new Dictionary<string, string>();
+            kqLangTable.Fill(map, table.StartsWith('#') ? table : kqLangCipher.Decrypt(table));
+            return map;
+        }
+        var encrypted = Read(LanguagePacker.Pack(data)["German"]);
+        var plain = LanguagePacker.Pack(data, plain: true)["German"];
+
+        Assert.StartsWith("#\n", plain);
+        Assert.Equal(encrypted, Read(plain));
+        Assert.Equal(new Dictionary<string, string> { ["A"] = "a ", ["#B"] = "b", ["C"] = "x\ny" }, encrypted);
     }
 
     [Fact]

@@ -1,0 +1,15 @@
+namespace MergeGame.Services;
+
+/// <summary>The check-in weeks in table order (table "checkin"), week 0 first.</summary>
+public sealed class CCheckIn2Manager : List<CCheckIn2>
+{
+    public const string Table = "checkin";
+
+    public CCheckIn2Manager(kqQuillMng? quill)
+    {
+        foreach (var row in CTableRow.Rows(quill, Table)) Add(new CCheckIn2(row));
+    }
+
+    /// <summary>Week nWeek from 0; null below 0 or past the last week.</summary>
+    public CCheckIn2? GetWeek(int nWeek) => nWeek >= 0 && nWeek < Count ? this[nWeek] : null;
+}

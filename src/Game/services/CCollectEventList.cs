@@ -1,0 +1,27 @@
+namespace MergeGame.Services;
+
+/// <summary>The collect events by event id (table "collect_event"); built after the event levels, whose total they keep.</summary>
+public sealed class CCollectEventList : Dictionary<string, CCollectEvent>
+{
+    public const string Table = "collect_event";
+    public const int StartedMark = 147;
+
+    public CCollectEventList(kqQuillMng? quill, CCollectEventLvList? cLvList) : base(StringComparer.Ordinal)
+    {
+        int total = cLvList?.GetTotalNum() ?? 0;
+        int no = 0;
+        foreach (var row in CTableRow.Rows(quill, Table)) this[row.Key] = new CCollectEvent(row, ++no, total);
+    }
+
+    public CCollectEvent? GetEvent(string? sEvent) =>
+        string.IsNullOrEmpty(sEvent) ? null : TryGetValue(sEvent, out var ev) ? ev : null;
+
+    /// <summary>The first event in table order offered at level nLv that has not been started; null when none.</summary>
+    public CCollectEvent? CheckNewEvent(int nLv)
+    {
+        var db = GameDataManager.MainDB;
+        foreach (var ev in Values)
+            if (ev.xLv.AsInt <= nLv && db.GetInt("CEvt_" + ev.xEventID.AsString + "_play", 0) != StartedMark) return ev;
+        return null;
+    }
+}
