@@ -13,6 +13,6 @@ public sealed class kqRange
         Max = parts.Length > 1 ? kqNumberText.LenientInt(parts[1]) : Min;
     }
 
-    /// <summary>A single number accepts that level only; a range accepts every level from its minimum up.</summary>
-    public bool Check(int nLv) => Min == Max ? nLv == Min : nLv >= Min;
+    /// <summary>Accepts the levels from the minimum to the maximum, both included; the data writes "~99" for "and up".</summary>
+    public bool Check(int nLv) => nLv >= Min && nLv <= Max;
 }

@@ -15,7 +15,8 @@ public sealed class RangeSaleTests : FrameworkTestBase
     [InlineData(" 5 ,, 7~9", 4, false)]
     [InlineData(" 5 ,, 7~9", 7, true)]
     [InlineData(" 5 ,, 7~9", 9, true)]
-    [InlineData(" 5 ,, 7~9", 30, true)]
+    [InlineData(" 5 ,, 7~9", 30, false)]
+    [InlineData("0~99", 30, true)]
     [InlineData("lv10", 10, true)]
     [InlineData("10~10", 11, false)]
     public void Range_lists(string? text, int level, bool accepted) =>
