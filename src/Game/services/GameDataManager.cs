@@ -13,7 +13,8 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed partial class GameDataManager : Behaviour
 {
-    public static GameDataManager? inst { get; private set; }
+    static GameDataManager? s_inst;
+    public static GameDataManager? inst => s_inst;
 
     /// <summary>The player store the sale slots and event marks live in.</summary>
     public const string MainStore = "Main";
@@ -81,18 +82,12 @@ public sealed partial class GameDataManager : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && !inst.IsDestroyed && inst != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        inst = this;
-        World.Current.DontDestroyOnLoad(Node);
+        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        ServiceSingleton.Release(this, ref s_inst);
     }
 
     /// <summary>Builds every manager in its fixed order (later ones read earlier ones) and releases the source tables.</summary>

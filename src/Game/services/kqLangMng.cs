@@ -24,7 +24,8 @@ public sealed class kqLangMng : Behaviour
         "Spanish", "Thai", "Italian", "Indonesian", "Vietnam", "Arabic",
     ];
 
-    public static kqLangMng? inst { get; private set; }
+    static kqLangMng? s_inst;
+    public static kqLangMng? inst => s_inst;
 
     // ---- settings ----
     public string ServerUrl = Settings.GetString(kqServiceSettings.LanguageUrl) is { Length: > 0 } url ? url : Settings.GetString(kqServiceSettings.BackendUrl);
@@ -55,14 +56,12 @@ public sealed class kqLangMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && !inst.IsDestroyed && inst != this)
+        var current = s_inst;
+        if (!ServiceSingleton.Claim(this, ref s_inst))
         {
-            inst.OnChangeLanguage = null;
-            Node.Destroy();
+            current!.OnChangeLanguage = null;
             return;
         }
-        inst = this;
-        World.Current.DontDestroyOnLoad(Node);
 
         m_sLanguage = StartLanguage();
         m_dicEnglish.Clear();
@@ -74,7 +73,7 @@ public sealed class kqLangMng : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        ServiceSingleton.Release(this, ref s_inst);
     }
 
     string StartLanguage()

@@ -14,7 +14,8 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed partial class kqQuillMng : Behaviour
 {
-    public static kqQuillMng? inst { get; private set; }
+    static kqQuillMng? s_inst;
+    public static kqQuillMng? inst => s_inst;
 
     // ---- settings ----
     public string ServerUrl = Settings.GetString(kqServiceSettings.BackendUrl);
@@ -73,13 +74,7 @@ public sealed partial class kqQuillMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && !inst.IsDestroyed && inst != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        inst = this;
-        World.Current.DontDestroyOnLoad(Node);
+        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
         m_sGameID = AppID;
 
         if (!Prefs.HasKey(GameLogVerPref)) Prefs.SetString(GameLogVerPref, GameLogVer);
@@ -111,7 +106,7 @@ public sealed partial class kqQuillMng : Behaviour
     protected override void OnDestroy()
     {
         RemoveExceptionHooks();
-        if (inst == this) inst = null;
+        ServiceSingleton.Release(this, ref s_inst);
     }
 
     /// <summary>Appends to the developer log text.</summary>

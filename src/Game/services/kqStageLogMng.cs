@@ -15,7 +15,8 @@ public sealed class kqStageLogMng : Behaviour
 {
     public const string PlaceholderAppID = "StageLogID";
 
-    public static kqStageLogMng? inst { get; private set; }
+    static kqStageLogMng? s_inst;
+    public static kqStageLogMng? inst => s_inst;
 
     public string AppID = Settings.GetString(kqServiceSettings.StageLogAppId) is { Length: > 0 } id ? id : PlaceholderAppID;
     public string Ver = Settings.GetString(kqServiceSettings.StageLogVer, "210811");
@@ -36,13 +37,7 @@ public sealed class kqStageLogMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && !inst.IsDestroyed && inst != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        inst = this;
-        World.Current.DontDestroyOnLoad(Node);
+        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
         if (!Prefs.HasKey("StageLogVer")) Prefs.SetString("StageLogVer", Ver);
         m_sVer = Prefs.GetString("StageLogVer", Ver);
         m_actQuit = null;
@@ -56,7 +51,7 @@ public sealed class kqStageLogMng : Behaviour
     protected override void OnDestroy()
     {
         SendServer();
-        if (inst == this) inst = null;
+        ServiceSingleton.Release(this, ref s_inst);
     }
 
     protected override void OnApplicationPause(bool paused)
