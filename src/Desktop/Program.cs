@@ -32,6 +32,7 @@ try
         return 0;
     }
 
+    ArtLibrary.Prepare();
     using var host = new DesktopHost(new DesktopOptions
     {
         Title = "Merge Game",

@@ -7,6 +7,9 @@ namespace MergeGame.Engine.Rendering.Art;
 /// <summary>The one start-up call for art: draws the interface sprites and loads the shipped PNG sprites.</summary>
 public static class ArtLibrary
 {
+    /// <summary>Starts decoding the sprite files in the background; call before the window opens.</summary>
+    public static void Prepare() => SpriteFileLoader.Prepare();
+
     public static void LoadAll(IRenderer? renderer = null)
     {
         renderer ??= HostServices.Renderer;

@@ -14,7 +14,36 @@ public static class SpriteFileLoader
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "resources", "sprites");
 
     /// <summary>Loads every PNG of the resource folder; returns the number of sprites registered.</summary>
-    public static int LoadAll(IRenderer? renderer = null) => LoadAll(ResourceFolder, renderer);
+    public static int LoadAll(IRenderer? renderer = null)
+    {
+        var prepared = Interlocked.Exchange(ref s_prepared, null);
+        if (prepared == null) return LoadAll(ResourceFolder, renderer);
+        var (names, bitmaps) = prepared.GetAwaiter().GetResult();
+        return Upload(names, bitmaps, renderer);
+    }
+
+    static Task<(string[] names, SKBitmap?[] bitmaps)>? s_prepared;
+
+    /// <summary>
+    /// Starts decoding the shipped sprite files on worker threads, so the decoding overlaps the window's start;
+    /// <see cref="LoadAll(IRenderer?)"/> then only packs and uploads them.
+    /// </summary>
+    public static void Prepare()
+    {
+        string folder = ResourceFolder;
+        s_prepared ??= Task.Run(() =>
+        {
+            var names = Directory.Exists(folder) ? ListNames(folder) : [];
+            return Decode(Path.GetFullPath(folder), names);
+        });
+    }
+
+    static List<string> ListNames(string folder) =>
+        Directory.EnumerateFiles(folder, "*.png", SearchOption.TopDirectoryOnly)
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal)
+            .ToList();
 
     /// <summary>Loads the named sprites from the resource folder; returns the number registered.</summary>
     public static int Load(IEnumerable<string> names, IRenderer? renderer = null) => Load(ResourceFolder, names, renderer);
@@ -26,27 +55,32 @@ public static class SpriteFileLoader
             Log.Warning($"SpriteFileLoader: no sprite folder {folder}");
             return 0;
         }
-        var names = Directory.EnumerateFiles(folder, "*.png", SearchOption.TopDirectoryOnly)
-            .Select(Path.GetFileNameWithoutExtension)
-            .OfType<string>()
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        return Load(folder, names, renderer);
+        return Load(folder, ListNames(folder), renderer);
     }
 
     internal static int Load(string folder, IEnumerable<string> names, IRenderer? renderer)
+    {
+        var (wanted, bitmaps) = Decode(Path.GetFullPath(folder), names);
+        return Upload(wanted, bitmaps, renderer);
+    }
+
+    static (string[] names, SKBitmap?[] bitmaps) Decode(string root, IEnumerable<string> names)
+    {
+        var wanted = names.Where(n => IsFileName(n) || Refuse(n)).Distinct(StringComparer.Ordinal).ToArray();
+        var bitmaps = new SKBitmap?[wanted.Length];
+        Parallel.For(0, wanted.Length, i => bitmaps[i] = Decode(root, wanted[i]));
+        return (wanted, bitmaps);
+    }
+
+    static int Upload(string[] wanted, SKBitmap?[] bitmaps, IRenderer? renderer)
     {
         renderer ??= HostServices.Renderer;
         if (renderer == null)
         {
             Log.Error("SpriteFileLoader: no renderer yet, sprites not loaded");
+            foreach (var b in bitmaps) b?.Dispose();
             return 0;
         }
-        string root = Path.GetFullPath(folder);
-        var wanted = names.Where(n => IsFileName(n) || Refuse(n)).Distinct(StringComparer.Ordinal).ToArray();
-        var bitmaps = new SKBitmap?[wanted.Length];
-        Parallel.For(0, wanted.Length, i => bitmaps[i] = Decode(root, wanted[i]));
-
         using var atlas = new AtlasBuilder("sprites");
         for (int i = 0; i < wanted.Length; i++)
             if (bitmaps[i] is { } bitmap) atlas.Add(wanted[i], bitmap);
