@@ -20,7 +20,7 @@ public sealed class TextClickController : Behaviour, IPointerClickHandler
         if (word.Length == 0 || !UITextUtilities.hasLinkText(word)) return;
         string link = UITextUtilities.RemoveHtmlLikeTags(word);
         Log.Debug("Opening link: " + link);
-        Engine.Platform.Services.Services.Urls.Open(WithScheme(link));
+        Engine.Platform.Services.PlatformServices.Urls.Open(WithScheme(link));
     }
 
     /// <summary>

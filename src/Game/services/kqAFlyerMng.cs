@@ -4,7 +4,6 @@ using MergeGame.Engine.Platform;
 using EngineLog = MergeGame.Engine.Platform.Log;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Services;
 

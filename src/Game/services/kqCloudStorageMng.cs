@@ -2,7 +2,6 @@ using System.Globalization;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Services;
 

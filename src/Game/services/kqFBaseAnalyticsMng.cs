@@ -1,7 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 using EngineLog = MergeGame.Engine.Platform.Log;
 
 namespace MergeGame.Services;

@@ -3,7 +3,6 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Services;
 

@@ -1,5 +1,4 @@
 using MergeGame.Engine.Platform.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Services;
 

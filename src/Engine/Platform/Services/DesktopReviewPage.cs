@@ -9,6 +9,6 @@ public sealed class DesktopReviewPage(string? storeUrl = null, IUrlOpener? opene
     {
         string url = storeUrl ?? Settings.GetString(UrlSetting);
         if (url.Length == 0) { Log.Warning($"review page: no address set ({UrlSetting})"); return false; }
-        return (opener ?? Services.Urls).Open(url);
+        return (opener ?? PlatformServices.Urls).Open(url);
     }
 }

@@ -1,6 +1,6 @@
 namespace MergeGame.Engine.Platform.Services;
 
-/// <summary>One test double of every service, as <see cref="Services.UseDoubles"/> installs them.</summary>
+/// <summary>One test double of every service, as <see cref="PlatformServices.UseDoubles"/> installs them.</summary>
 public sealed class ServiceDoubles
 {
     public FakeAds Ads { get; } = new();

@@ -24,7 +24,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
         Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = Engine.Platform.Services.Services.UseDoubles();
+        Doubles = Engine.Platform.Services.PlatformServices.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -57,7 +57,7 @@ public abstract class EffectsTestBase : FrameworkTestBase
     {
         Log.Unhandled -= OnUnhandled;
         Host.Dispose();
-        Engine.Platform.Services.Services.Reset();
+        Engine.Platform.Services.PlatformServices.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }

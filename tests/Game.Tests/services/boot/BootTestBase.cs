@@ -2,7 +2,6 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
 using MergeGame.Services;
-using PlatformServices = MergeGame.Engine.Platform.Services.Services;
 
 namespace MergeGame.Tests.Services.Boot;
 

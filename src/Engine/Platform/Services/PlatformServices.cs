@@ -4,7 +4,7 @@ namespace MergeGame.Engine.Platform.Services;
 /// Where the game finds the current platform services. Each one defaults to its desktop stand-in, made on
 /// first use; tests install doubles (<see cref="UseDoubles"/>) or set single services.
 /// </summary>
-public static class Services
+public static class PlatformServices
 {
     static IAdService? _ads;
     static IStoreService? _store;
