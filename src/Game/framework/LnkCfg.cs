@@ -33,7 +33,8 @@ public sealed partial class LnkCfg
     /// </summary>
     public bool loadFromRes(string sPath)
     {
-        var text = BuiltinResources.ReadText(sPath);
+        // resources are named without their extension
+        var text = AppResources.ReadText(sPath) ?? AppResources.ReadText(sPath + ".txt");
         if (string.IsNullOrEmpty(text)) return false;
         return loadFromText(text, sPath);
     }

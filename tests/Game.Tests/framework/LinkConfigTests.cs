@@ -6,19 +6,19 @@ namespace MergeGame.Tests.Framework;
 public sealed class LinkConfigTests : FrameworkTestBase
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "lnkcfg-" + Guid.NewGuid().ToString("N"));
-    readonly string _savedFolder = BuiltinResources.Folder;
+    readonly string _savedFolder = AppResources.Folder;
 
     public LinkConfigTests()
     {
         Directory.CreateDirectory(Path.Combine(_folder, "Config"));
-        BuiltinResources.Folder = _folder;
+        AppResources.Folder = _folder;
         LnkG.clear();
         LnkG.path = "";
     }
 
     public override void Dispose()
     {
-        BuiltinResources.Folder = _savedFolder;
+        AppResources.Folder = _savedFolder;
         LnkG.clear();
         LnkG.path = "";
         Directory.Delete(_folder, true);
@@ -82,7 +82,7 @@ public sealed class LinkConfigTests : FrameworkTestBase
         Assert.Equal("", LnkG.val("HELP_CONTENT"));
         Assert.Equal(0, LnkG.ival("HELP_CONTENT"));
         Assert.Equal(0f, LnkG.fval("HELP_CONTENT"));
-        Assert.Contains(Errors, e => e.Contains("refused resource path"));
+        Assert.Contains(Errors, e => e.Contains("refused to read '../outside"));
         Assert.Contains(Errors, e => e.Contains("is not an integer"));
     }
 
