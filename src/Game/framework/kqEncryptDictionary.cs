@@ -10,7 +10,7 @@ namespace MergeGame.Framework;
 /// </summary>
 public sealed class kqEncryptDictionary : Dictionary<string, kqEncryptValue>
 {
-    public const char EntryEnd = ';';
+    public const char EntryEnd = kqPairText.EntryEnd;
 
     public readonly kqEncrypt x_sData;
     bool m_bChanged;
@@ -27,16 +27,8 @@ public sealed class kqEncryptDictionary : Dictionary<string, kqEncryptValue>
     /// <summary>Adds the pieces of the text (the later of two equal ids wins) without emptying the map first.</summary>
     public void Parse(string? sData)
     {
-        if (!string.IsNullOrEmpty(sData))
-        {
-            foreach (var piece in sData.Split(EntryEnd))
-            {
-                int eq = piece.IndexOf('=');
-                if (eq < 0) continue;
-                string id = piece[..eq];
-                this[id] = new kqEncryptValue(new kqString(id), new kqString(piece[(eq + 1)..]));
-            }
-        }
+        foreach (var (id, value) in kqPairText.Read(sData))
+            this[id] = new kqEncryptValue(new kqString(id), new kqString(value));
         m_bChanged = false;
     }
 
@@ -88,7 +80,7 @@ public sealed class kqEncryptDictionary : Dictionary<string, kqEncryptValue>
     {
         if (!m_bChanged) return;
         var sb = new StringBuilder();
-        foreach (var (id, v) in this) sb.Append(id).Append('=').Append(v.xValue.AsString).Append(EntryEnd);
+        foreach (var (id, v) in this) kqPairText.Append(sb, id, v.xValue.AsString);
         x_sData.AsString = sb.ToString();
         m_bChanged = false;
     }

@@ -11,7 +11,7 @@ namespace MergeGame.Framework;
 /// </summary>
 public sealed class kqEncryptItemList : List<kqEncryptItem>
 {
-    public const char EntryEnd = ';';
+    public const char EntryEnd = kqPairText.EntryEnd;
 
     public readonly kqEncrypt x_sData;
     bool m_bChanged;
@@ -30,18 +30,9 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
     /// <summary>Puts the text's items under the present ones; the text's first item ends on top.</summary>
     public void Parse(string? sData)
     {
-        if (!string.IsNullOrEmpty(sData))
-        {
-            var read = new List<kqEncryptItem>();
-            foreach (var piece in sData.Split(EntryEnd))
-            {
-                int eq = piece.IndexOf('=');
-                if (eq < 0) continue;
-                read.Add(new kqEncryptItem(new kqString(piece[..eq]), new kqInt(IntParse(piece[(eq + 1)..]))));
-            }
-            read.Reverse();
-            InsertRange(0, read);
-        }
+        var read = kqPairText.Read(sData).Select(p => new kqEncryptItem(new kqString(p.id), new kqInt(IntParse(p.value)))).ToList();
+        read.Reverse();
+        InsertRange(0, read);
         m_bChanged = false;
     }
 
@@ -97,7 +88,7 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
         if (!m_bChanged) return;
         var sb = new StringBuilder();
         for (int i = Count - 1; i >= 0; i--)
-            sb.Append(CultureInfo.InvariantCulture, $"{this[i].xID.AsString}={this[i].xNum.AsInt}{EntryEnd}");
+            kqPairText.Append(sb, this[i].xID.AsString, this[i].xNum.AsInt.ToString(CultureInfo.InvariantCulture));
         x_sData.AsString = sb.ToString();
         m_bChanged = false;
     }
