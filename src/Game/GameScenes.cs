@@ -1,4 +1,6 @@
+using MergeGame.Board;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.UI;
 using MergeGame.Services;
 
 namespace MergeGame;
@@ -16,6 +18,15 @@ public static class GameScenes
         world.Scenes.Register(Start, root => StartLayout.Build(root));
         world.Scenes.Register(GDPR, root => ConsentLayout.Build(root, ConsentKind.GDPR));
         world.Scenes.Register(Agreement, root => ConsentLayout.Build(root, ConsentKind.Agreement));
-        world.Scenes.Register(Main, MainPlaceholder.Build);
+        world.Scenes.Register(Main, BuildMain);
+    }
+
+    /// <summary>The game scene: the service managers and the board screen, opened as the first screen.</summary>
+    static void BuildMain(Node root)
+    {
+        ServiceManagers.Create(root);
+        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
+        var canvas = Canvas.Create(root, "Canvas").Node;
+        MergeLayout.Build(canvas).onOpen();
     }
 }

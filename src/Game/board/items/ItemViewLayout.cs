@@ -17,9 +17,9 @@ public static class ItemViewLayout
     public const float IconScale = 0.7f;
     const float Cell = BoardGrid.CellSize;
 
-    public static mgItem Build(Node parent, string name = "Item")
+    public static mgItem Build(Node? parent, string name = "Item")
     {
-        var root = LayoutKit.Rect(parent, name, Vector2.Zero, new Vector2(Cell, Cell));
+        var root = new Node(name, parent) { SizeDelta = new Vector2(Cell, Cell) };
         var item = new mgItem();
 
         var glow = LayoutKit.Image(root, "Glow", "item_glow", Color.White, Vector2.Zero, new Vector2(Cell * 1.1f, Cell * 1.1f));

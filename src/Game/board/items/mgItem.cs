@@ -26,6 +26,9 @@ public sealed partial class mgItem : Behaviour
     public Color BubbleColor = new(1f, 1f, 1f, 0.85f);
     public Color BoostColor = new(0.6f, 0.6f, 0.6f, 1f);
 
+    /// <summary>The ice of a fixed item lets the greyed item show through.</summary>
+    public const float FixedAlpha = 0.7f;
+
     public string ID { get; private set; } = "";
     public new string Name { get; private set; } = "";
     public int Level { get; private set; }
@@ -169,6 +172,11 @@ public sealed partial class mgItem : Behaviour
 
     public void CheckSpecialItem()
     {
+        if (IsSeal())
+        {
+            ShowGlow(false);
+            return;
+        }
         SetMaxPoint();
         SetChestBox();
         SetActiveBoostItem();
@@ -283,7 +291,11 @@ public sealed partial class mgItem : Behaviour
     {
         if (FixedImage.Node.ActiveSelf == b) return;
         FixedImage.Node.SetActive(b);
-        if (b) FixedImage.Sprite = m_uiMerge?.GetFixedSprite() ?? FixedImage.Sprite;
+        if (b)
+        {
+            FixedImage.Sprite = m_uiMerge?.GetFixedSprite() ?? FixedImage.Sprite;
+            FixedImage.Color = Color.White.WithAlpha(FixedAlpha);
+        }
         bool grey = b && (m_uiMerge?.IsMainBoard() ?? true);
         IconImage.Material = grey ? UiMaterial.Grey : UiMaterial.Normal;
         IconImage.Color = grey ? FixedColor : Color.White;
@@ -297,6 +309,8 @@ public sealed partial class mgItem : Behaviour
         SealImage.Node.SetActive(b);
         if (b)
         {
+            ShowGlow(false);
+            ResetPosScale();
             SealImage.Sprite = m_uiMerge?.GetSealSprite() ?? SealImage.Sprite;
             bool main = m_uiMerge?.IsMainBoard() ?? true;
             SealImage.Color = Color.White;
@@ -311,6 +325,7 @@ public sealed partial class mgItem : Behaviour
         else
         {
             SealLvText.Node.SetActive(false);
+            CheckSpecialItem();
             MakeOk(false);
         }
     }

@@ -7,6 +7,9 @@ namespace MergeGame.Board;
 public sealed class mgInitSlot : Behaviour
 {
     public Image Picture = null!;
+
+    /// <summary>The picture's name: the id of the starting item, or a "_no" picture for none.</summary>
+    public string PictureName = "icon_no";
     public Node SealImage = null!, FixedImage = null!;
     public Label LevelText = null!, UnSealDiamondText = null!;
     public int m_nNo;
@@ -27,7 +30,7 @@ public sealed class mgInitSlot : Behaviour
     /// <summary>The short record of the starting item, or none when the picture is a "_no" picture.</summary>
     public CellRecord? ToData()
     {
-        string id = Picture.Sprite?.Name ?? Node.Name;
+        string id = PictureName;
         if (id.Contains("_no", StringComparison.Ordinal) || !id.Contains('_')) return null;
         return new CellRecord(m_nNo, id) { Fixed = FixedImage.ActiveSelf, Sealed = SealImage.ActiveSelf };
     }
