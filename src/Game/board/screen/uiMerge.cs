@@ -54,6 +54,9 @@ public sealed partial class uiMerge : zBehaviour
     public int m_nDragNo = -1;
     mgSlot? m_selected;
     bool m_bOpenedOnce, m_bCheckedTutorial;
+
+    /// <summary>A board set-up was due when the screen closed before its delayed set-up ran.</summary>
+    bool m_bSetUpPending;
     readonly List<mgItem> m_listItemPool = new(BoardGrid.Cells);
 
     static kqEncryptDB Store => GameDataManager.MainDB;
@@ -113,7 +116,7 @@ public sealed partial class uiMerge : zBehaviour
     public void Open(BoardType kind, string? eventId)
     {
         if (isVisible()) return;
-        m_bBoardTypeChange = kind != m_enumBoardType || (eventId ?? "\0") != (m_sBoardEventID ?? "\0");
+        m_bBoardTypeChange = m_bSetUpPending || kind != m_enumBoardType || (eventId ?? "\0") != (m_sBoardEventID ?? "\0");
         m_enumBoardType = kind;
         m_sBoardEventID = eventId;
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
@@ -129,6 +132,7 @@ public sealed partial class uiMerge : zBehaviour
         if (!isVisible()) return;
         m_nPlayerLevel = Hooks.PlayerLevel();
         if (m_bBoardTypeChange) checkChangeBoardType();
+        m_bSetUpPending = false;
         onOnceOpen();
         checkSealArea();
         m_sLastEffectText = null;
@@ -204,7 +208,11 @@ public sealed partial class uiMerge : zBehaviour
     public void Close()
     {
         if (!isVisible()) return;
-        CancelInvoke(nameof(OnOpen2));
+        if (IsInvoking(nameof(OnOpen2)))
+        {
+            CancelInvoke(nameof(OnOpen2));
+            m_bSetUpPending |= m_bBoardTypeChange;
+        }
         SaveBoardItem();
         SetInfoItem(null);
         Hooks.Save();
