@@ -113,8 +113,7 @@ public sealed class ItemEnergy : Behaviour
         if (Player.RefusedPrice("UseEnergy", nEnergy)) return false;
         if (Energy < nEnergy)
         {
-            GameSnd.Play("click");
-            Main.inst?.OpenUI(EnergyType == EnumEneryType.Main ? "EnergyShop" : "EventEnergyShop");
+            Main.inst?.OpenUI(EnergyType == EnumEneryType.Main ? "EnergyShop" : "EventEnergyShop", true);
             return false;
         }
         Player.inst?.DailyQuest("uenergy", new kqInt(Main.Num1));

@@ -23,11 +23,17 @@ public partial class Main : zBehaviour
 
     protected override void OnDestroy() => ServiceSingleton.Release(this, ref s_inst);
 
-    public void OpenUI(string sID) => Log.Debug($"Main: window '{sID}' asked for");
+    public void OpenUI(string sID) => OpenUI(sID, true);
 
-    public void OpenGoldShop() => OpenUI("GoldPlay");
+    public void OpenUI(string sID, bool bSound)
+    {
+        if (bSound) GameSnd.Play("click");
+        Log.Debug($"Main: window '{sID}' asked for");
+    }
 
-    public void OpenDiamondShop(bool bScroll) => OpenUI("DiamondShop");
+    public void OpenGoldShop() => OpenUI("GoldPlay", true);
+
+    public void OpenDiamondShop(bool bScroll) => OpenUI("DiamondShop", true);
 
     public void Alert(string sContent, Action<string>? onCallBack, string? sImgName, float fDelay, int nNum) =>
         Log.Debug($"Main: message box '{sContent}' asked for");

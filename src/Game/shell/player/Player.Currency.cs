@@ -97,8 +97,7 @@ public sealed partial class Player
         if (RefusedPrice("UseStar", n)) return false;
         if (Star < n)
         {
-            GameSnd.Play("click");
-            Shell?.OpenUI("StarPlay");
+            Shell?.OpenUI("StarPlay", true);
             return false;
         }
         OnDailyQuest?.Invoke("ustar", new kqInt(n));
