@@ -130,7 +130,7 @@ public sealed class PlayerLogsTests : ShellTestBase
     {
         var player = StartGame(online: true);
         var cloud = new Node("Cloud", Host.World.SceneRoot).AddComponent<kqCloudStorageMng>();
-        Host.Step();
+        PumpUntil(() => cloud.IsLogin(), what: "the cloud sign-in");
 
         Main.OnInAppPurchase(kqInAppMng.Failed, "gem_pack1");
         Assert.Equal(0, Player.DB2!.GetInt("InApp_buy"));
@@ -140,11 +140,11 @@ public sealed class PlayerLogsTests : ShellTestBase
         Assert.Equal(2, Player.DB2.GetInt("InApp_buy"));
         Assert.Equal(5.98, Player.DB2.GetDouble("InApp_sum"), 6);
         Assert.False(Player.DB2.IsChanged());
-        Assert.True(cloud.IsLogin());
-        Host.Step();
-        Assert.True(Doubles.CloudSave.Saves.ContainsKey(Main.InAppSaveFile));
+        PumpUntil(() => Doubles.CloudSave.Saves.ContainsKey(Main.InAppSaveFile), what: "the cloud backup");
 
-        var data = GameLogData();
+        // the two requests may reach the server in either order
+        GameLogData(1);
+        var data = Enumerable.Range(0, 2).Select(i => GameLogData(i)).Single(d => d.Any(f => f.Value == "gem_pack1"));
         Assert.Equal(["price", "productID", "buyNum", "buySum", "shopVisit", "playCnt", "pdiamond", "cdate"], data.Select(f => f.Key));
         Assert.Equal(["0.99", "gem_pack1", "1", "0.99", ""], data.Take(5).Select(f => f.Value));
 
