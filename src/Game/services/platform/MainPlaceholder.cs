@@ -16,6 +16,7 @@ public static class MainPlaceholder
     public static void Build(Node root)
     {
         ServiceManagers.Create(root);
+        MergeGame.Shell.ShellManagers.Create(root);
         var canvas = Canvas.Create(root, "Canvas").Node;
         var background = MallBackdrop.Build(canvas);
         StartLayout.Title(background.Node, withMission: false);
