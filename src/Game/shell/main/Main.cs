@@ -1,3 +1,4 @@
+using MergeGame.Kit;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Services;
@@ -10,8 +11,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public partial class Main : zBehaviour
 {
-    static Main? s_inst;
-    public static Main? inst => s_inst;
+    public static Main? inst => OneInstance<Main>.Current;
 
     /// <summary>Raised when the app returns to the foreground.</summary>
     public event Action? OnForeGroundMode;
@@ -19,9 +19,9 @@ public partial class Main : zBehaviour
     /// <summary>Raised when the app leaves for the background.</summary>
     public event Action? OnBackGroundMode;
 
-    protected override void Awake() => ServiceSingleton.Claim(this, ref s_inst);
+    protected override void Awake() => OneInstance<Main>.Claim(this);
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref s_inst);
+    protected override void OnDestroy() => OneInstance<Main>.Release(this);
 
     public void OpenUI(string sID) => OpenUI(sID, true);
 
