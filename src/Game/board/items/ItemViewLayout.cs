@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Board;
@@ -48,7 +49,7 @@ public static class ItemViewLayout
         lockAni.Node.SetActive(false);
         item.MakeLockAni = lockAni;
 
-        item.SealLvText = LayoutKit.Text(root, "SealLvText", "", 30, Color.White, new Vector2(0, -4), new Vector2(80, 40), UiPalette.BrownDark);
+        item.SealLvText = LayoutKit.Text(root, "SealLvText", new TextStyle(30, Color.White) { Outline = UiPalette.BrownDark }, new Vector2(0, -4), new Vector2(80, 40), "");
         item.SealLvText.Node.SetActive(false);
 
         item.TimerImage = Clock(root, "TimerImage", "item_clock", "TimerFill360Image", out item.TimerFill360Image);
@@ -60,7 +61,7 @@ public static class ItemViewLayout
         item.CEvtItem = State(root, "CEvtItem", "fx_star", new Vector2(34, 34), new Vector2(30, 30));
 
         var levelGroup = LayoutKit.Image(root, "LevelGroup", "pill_white", UiPalette.BrownDark.WithAlpha(0.75f), new Vector2(0, -36), new Vector2(62, 26));
-        item.LevelText = LayoutKit.Text(levelGroup.Node, "LevelText", "", 18, Color.White, Vector2.Zero, new Vector2(60, 24));
+        item.LevelText = LayoutKit.Text(levelGroup.Node, "LevelText", new TextStyle(18, Color.White), Vector2.Zero, new Vector2(60, 24), "");
         levelGroup.Node.SetActive(false);
         item.LevelGroup = levelGroup.Node;
 

@@ -1,21 +1,27 @@
 using MergeGame.Framework;
+using MergeGame.Shell;
 
 namespace MergeGame.Board;
 
 /// <summary>
-/// What the board asks of the player state, the orders and the app controller. Each starts as a stand-in
-/// that keeps the board working on its own; the game wires the real ones when it builds the screen.
+/// What the board asks of the player, the app controller and the orders, in one place so tests can stand in
+/// for them. The defaults call the player and the app controller when they exist; the order hooks do nothing
+/// until the orders arrive.
 /// </summary>
 public sealed class BoardHooks
 {
     /// <summary>The player's level as the board reads it at each open.</summary>
-    public Func<int> PlayerLevel = Services.GameDataManager.GetPlayerLevel;
+    public Func<int> PlayerLevel = () => Player.inst?.GetCacheLevel() ?? Services.GameDataManager.GetPlayerLevel();
 
     /// <summary>The current lobby floor (1 at the bottom).</summary>
-    public Func<int> Floor = () => 1;
+    public Func<int> Floor = () => Math.Max(1, Player.inst?.GetFloor() ?? 1);
 
-    /// <summary>Marks an item id as found and made (the collection book's flags).</summary>
-    public Action<string> MergeFlag = _ => { };
+    /// <summary>Marks an item id as made and found (the collection book's flags).</summary>
+    public Action<string> MergeFlag = id =>
+    {
+        Player.inst?.CheckMergeFlag("make", id);
+        Player.inst?.CheckMergeFlag("find", id);
+    };
 
     /// <summary>Some order still wants this id.</summary>
     public Func<string, bool> IsExistQuestItem = _ => false;
@@ -27,11 +33,15 @@ public sealed class BoardHooks
     public Action<string> SubCntQuestItem = _ => { };
 
     /// <summary>Writes every changed store and flushes the preference store.</summary>
-    public Action Save = () => kqEncryptDBMng.Save(null, true);
+    public Action Save = () =>
+    {
+        if (Player.inst is { } player) player.Save();
+        else kqEncryptDBMng.Save(null, true);
+    };
 
     /// <summary>Sends a named analytics event.</summary>
-    public Action<string> EventLog = _ => { };
+    public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
     /// <summary>Opens another window by its id.</summary>
-    public Action<string> OpenUI = _ => { };
+    public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
 }

@@ -1,12 +1,12 @@
-using MergeGame.Engine.Core;
+using MergeGame.Kit;
 
 namespace MergeGame.Board;
 
-/// <summary>The board's windows: id and builder.</summary>
+/// <summary>The board's windows.</summary>
 public static class BoardWindows
 {
-    public static readonly IReadOnlyList<(string Id, Func<Node, Framework.zBehaviour> Build)> All =
+    public static readonly IReadOnlyList<WindowEntry> All =
     [
-        (uiMerge.WindowId, parent => MergeLayout.Build(parent)),
+        WindowEntry.Of<uiMerge>(uiMerge.WindowId, WindowLayer.Screens, MergeLayout.Build),
     ];
 }

@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Board;
@@ -110,9 +111,8 @@ public static class MergeLayout
         init.SealImage.SetActive(cell?.Sealed ?? false);
         init.FixedImage = LayoutKit.Image(node, "FixedImage", "fixed", Color.White, Vector2.Zero, new Vector2(90, 90)).Node;
         init.FixedImage.SetActive(cell?.Fixed ?? false);
-        init.LevelText = LayoutKit.Text(node, "LevelText", "", 16, Color.White, new Vector2(-30, 34), new Vector2(36, 20));
-        init.UnSealDiamondText = LayoutKit.Text(node, "UnSealDiamondText",
-            (cell?.UnfixDiamond ?? 0).ToString(CultureInfo.InvariantCulture), 16, UiPalette.Diamond, new Vector2(28, -34), new Vector2(40, 20));
+        init.LevelText = LayoutKit.Text(node, "LevelText", new TextStyle(16, Color.White), new Vector2(-30, 34), new Vector2(36, 20), "");
+        init.UnSealDiamondText = LayoutKit.Text(node, "UnSealDiamondText", new TextStyle(16, UiPalette.Diamond), new Vector2(28, -34), new Vector2(40, 20), (cell?.UnfixDiamond ?? 0).ToString(CultureInfo.InvariantCulture));
         node.AddComponent(init);
     }
 
@@ -129,13 +129,10 @@ public static class MergeLayout
         var lockNode = LayoutKit.Image(image.Node, "LockImage", "icon_lock", Color.White, new Vector2(-58, 0), new Vector2(64, 64)).Node;
         lockNode.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         cover.LockImage = lockNode;
-        cover.UnLockLvText = LayoutKit.Text(image.Node, "UnLockLvText",
-            string.Format(CultureInfo.InvariantCulture, LayoutKit.Localised("MG_AREA_LEVEL", "Lv.{0}"), area.Level),
-            34, Color.White, new Vector2(30, 0), new Vector2(160, 56), UiPalette.PurpleDark);
+        cover.UnLockLvText = LayoutKit.Text(image.Node, "UnLockLvText", new TextStyle(34, Color.White) { Outline = UiPalette.PurpleDark }, new Vector2(30, 0), new Vector2(160, 56), string.Format(CultureInfo.InvariantCulture, KeyedText.Text("MG_AREA_LEVEL"), area.Level));
         var button = LayoutKit.Image(image.Node, "UnSealButton", "btn_green", Color.White, Vector2.Zero, new Vector2(190, 70));
         button.RaycastTarget = true;
-        LayoutKit.Text(button.Node, "#MG_AREA_OPEN", LayoutKit.Localised("MG_AREA_OPEN", "Open"), 32, Color.White,
-            new Vector2(0, 4), new Vector2(170, 56), UiPalette.GreenDark);
+        LayoutKit.Text(button.Node, "#MG_AREA_OPEN", new TextStyle(32, Color.White) { Outline = UiPalette.GreenDark }, new Vector2(0, 4), new Vector2(170, 56), KeyedText.Text("MG_AREA_OPEN"));
         button.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickUnSealArea);
         cover.UnSealButton = button.Node;
         image.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickSealArea);
@@ -150,7 +147,7 @@ public static class MergeLayout
         var hud = LayoutKit.Rect(root, "Hud", new Vector2(0, HudY), new Vector2(720, 80));
         var level = LayoutKit.Rect(hud, "MgLevel", new Vector2(-300, 0), new Vector2(84, 84));
         LayoutKit.Image(level, "Star", "icon_star", Color.White, Vector2.Zero, new Vector2(80, 80));
-        screen.LevelText = LayoutKit.Text(level, "LevelText", "1", 28, Color.White, new Vector2(0, -2), new Vector2(60, 40), UiPalette.OrangeDark);
+        screen.LevelText = LayoutKit.Text(level, "LevelText", new TextStyle(28, Color.White) { Outline = UiPalette.OrangeDark }, new Vector2(0, -2), new Vector2(60, 40), "1");
         screen.MgLevel = level;
         screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-300, 0), new Vector2(84, 84));
         LayoutKit.Image(screen.MgEventLevel, "Star", "icon_star", UiPalette.Purple, Vector2.Zero, new Vector2(80, 80));
@@ -169,7 +166,7 @@ public static class MergeLayout
     {
         var pill = LayoutKit.Image(hud, name, "hud_pill", Color.White, at + new Vector2(14, 0), new Vector2(150, 48));
         LayoutKit.Image(pill.Node, "Icon", icon, Color.White, new Vector2(-66, 2), new Vector2(60, 60)).PreserveAspect = true;
-        text = LayoutKit.Text(pill.Node, "Text", value, 28, UiPalette.TextDark, new Vector2(10, 1), new Vector2(100, 40));
+        text = LayoutKit.Text(pill.Node, "Text", new TextStyle(28, UiPalette.TextDark), new Vector2(10, 1), new Vector2(100, 40), value);
         LayoutKit.Image(pill.Node, "Plus", "btn_plus", Color.White, new Vector2(66, 0), new Vector2(34, 34));
         return pill.Node;
     }
@@ -192,7 +189,7 @@ public static class MergeLayout
     static void Info(Node root, uiMerge screen)
     {
         var bar = LayoutKit.Image(root, "InfoGroup", "panel_white", Color.White.WithAlpha(0.95f), new Vector2(0, InfoY), new Vector2(700, InfoHeight));
-        screen.InfoText = LayoutKit.Text(bar.Node, "InfoText", "", 26, UiPalette.TextDark, new Vector2(0, 0), new Vector2(520, 64));
+        screen.InfoText = LayoutKit.Text(bar.Node, "InfoText", new TextStyle(26, UiPalette.TextDark), new Vector2(0, 0), new Vector2(520, 64), "");
         screen.InfoText.BestFit = true;
         screen.InfoText.MinSize = 16;
         screen.InfoText.MaxSize = 26;
@@ -222,7 +219,7 @@ public static class MergeLayout
             _ => (Color.White, UiPalette.CreamShade, UiPalette.BrownDark, 36f),
         };
         var node = new Node("EffectText") { SizeDelta = new Vector2(520, 70) };
-        var label = LayoutKit.Text(node, "HelpText", "", size, Color.White, Vector2.Zero, new Vector2(520, 70), edge, 4f);
+        var label = LayoutKit.Text(node, "HelpText", new TextStyle(size, Color.White) { Outline = edge, OutlineWidth = 4f }, Vector2.Zero, new Vector2(520, 70), "");
         label.Bold = true;
         label.MaxSize = size;
         label.Gradient = VertexGradient.Vertical(top, bottom);

@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
 using MergeGame.Engine.Tweening;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Board;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Board;
@@ -147,11 +148,11 @@ public sealed partial class uiMerge
         if (InfoText == null) return;
         if (slot?.GetItem() is not { } item)
         {
-            InfoText.Text = LayoutKit.Localised("MG_NOSELECT", "");
+            InfoText.Text = KeyedText.Text("MG_NOSELECT");
             return;
         }
-        string name = LayoutKit.Localised(item.ID, item.Name);
+        string name = KeyedText.Text(item.ID);
         InfoText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            LayoutKit.Localised("MG_ITEM", "{0} Lv.{1}"), name, item.Level);
+            KeyedText.Text("MG_ITEM"), name, item.Level);
     }
 }

@@ -5,7 +5,9 @@ using MergeGame.Engine.Rendering;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
+using MergeGame.Shell;
 
 namespace MergeGame.Board;
 
@@ -59,7 +61,9 @@ public sealed partial class uiMerge : zBehaviour
     bool m_bSetUpPending;
     readonly List<mgItem> m_listItemPool = new(BoardGrid.Cells);
 
-    static kqEncryptDB Store => GameDataManager.MainDB;
+    readonly Joins _joins = new();
+
+    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
 
     protected override void Awake()
     {
@@ -122,6 +126,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
         m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
         show();
+        _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
         Invoke(nameof(OnOpen2), 0.1f);
         ScreenTransitionIn();
     }
@@ -138,7 +143,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sLastEffectText = null;
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
-        InfoText.Text = LayoutKit.Localised("MG_NOSELECT", "");
+        InfoText.Text = KeyedText.Text("MG_NOSELECT");
         RefreshHud();
         OnOpen();
     }
@@ -214,6 +219,7 @@ public sealed partial class uiMerge : zBehaviour
             m_bSetUpPending |= m_bBoardTypeChange;
         }
         SaveBoardItem();
+        _joins.LeaveAll();
         SetInfoItem(null);
         Hooks.Save();
         hide();
@@ -257,11 +263,6 @@ public sealed partial class uiMerge : zBehaviour
 
     /// <summary>The app goes to the background: the record is written when changed.</summary>
     public void OnBackGroundMode() => SaveBoardItem();
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused && isVisible()) OnBackGroundMode();
-    }
 
     /// <summary>The HUD's numbers: level and energy (the counters' behaviour comes with the player state).</summary>
     void RefreshHud()
