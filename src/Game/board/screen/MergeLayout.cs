@@ -86,7 +86,7 @@ public static class MergeLayout
         }
 
         screen.InitSlotGroup = LayoutKit.Rect(group, "InitSlotGroup", Vector2.Zero, GridSize);
-        for (int i = 0; i < BoardGrid.Cells; i++) InitSlot(screen.InitSlotGroup, i, layout.Cell(i));
+        for (int i = 0; i < BoardGrid.Cells; i++) InitSlot(screen.InitSlotGroup, i, layout.Cell(i), layout);
 
         screen.ItemGroup = LayoutKit.Rect(group, "ItemGroup", Vector2.Zero, GridSize);
         var glow = LayoutKit.Image(screen.ItemGroup, "MergeEffect", "fx_glow", Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(Cell * 1.5f, Cell * 1.5f));
@@ -101,7 +101,7 @@ public static class MergeLayout
             new Vector2(GridSize.X * 0.5f - 4, GridSize.Y * 0.5f - 4), new Vector2(28, 28)).Node;
     }
 
-    static void InitSlot(Node group, int no, BoardLayoutCell? cell)
+    static void InitSlot(Node group, int no, BoardLayoutCell? cell, BoardLayout layout)
     {
         var node = LayoutKit.Rect(group, "Init" + no.ToString("00", CultureInfo.InvariantCulture), BoardGrid.CellCentre(no), new Vector2(Cell, Cell));
         var init = new mgInitSlot();
@@ -114,6 +114,7 @@ public static class MergeLayout
         init.LevelText = LayoutKit.Text(node, "LevelText", new TextStyle(16, Color.White), new Vector2(-30, 34), new Vector2(36, 20), "");
         init.UnSealDiamondText = LayoutKit.Text(node, "UnSealDiamondText", new TextStyle(16, UiPalette.Diamond), new Vector2(28, -34), new Vector2(40, 20), (cell?.UnfixDiamond ?? 0).ToString(CultureInfo.InvariantCulture));
         node.AddComponent(init);
+        init.SetLv(layout.AreaLevel(cell?.Area));
     }
 
     /// <summary>A cover over the rows of an area, with its level, lock and unseal button.</summary>

@@ -42,12 +42,7 @@ public sealed partial class uiMerge
     {
         if (!m_bInitSlotsSet)
         {
-            var levels = BoardLayout.Shipped.CellLevels();
-            for (int i = 0; i < m_listInitSlot.Count; i++)
-            {
-                m_listInitSlot[i].Set(i);
-                m_listInitSlot[i].SetLv(i < levels.Length ? levels[i] : 0);
-            }
+            for (int i = 0; i < m_listInitSlot.Count; i++) m_listInitSlot[i].Set(i);
             InitSlotGroup.SetActive(false);
             m_bInitSlotsSet = true;
         }

@@ -268,5 +268,10 @@ public sealed partial class uiMerge : zBehaviour
     void RefreshHud()
     {
         LevelText.Text = Math.Max(1, m_nPlayerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Player.inst is not { } player) return;
+        var energy = IsEventBoard() ? player.EventEnergy : player.Energy;
+        if (energy != null) EnergyText.Text = energy.GetEnergy();
+        GoldText.Text = player.GetGold();
+        DiamondText.Text = player.GetDiamond();
     }
 }
