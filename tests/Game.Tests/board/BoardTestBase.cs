@@ -17,6 +17,9 @@ public abstract class BoardTestBase : GameDataTestBase
     protected int PlayerLevel = 1;
     protected int Saves;
     protected readonly List<string> MergeFlags = new();
+    protected readonly HashSet<string> Made = new(StringComparer.Ordinal);
+    protected readonly List<string> Logs = new();
+    protected int EnergyLeft = 100;
     protected readonly ShippedData Game;
     protected uiMerge Screen = null!;
     Node _canvas = null!;
@@ -37,7 +40,20 @@ public abstract class BoardTestBase : GameDataTestBase
         Screen.Hooks = new BoardHooks
         {
             PlayerLevel = () => PlayerLevel,
-            MergeFlag = id => MergeFlags.Add(id),
+            MergeFlag = id =>
+            {
+                MergeFlags.Add(id);
+                return Made.Add(id) && !id.EndsWith("_01", StringComparison.Ordinal);
+            },
+            Energy = () => EnergyLeft,
+            UseEnergy = n =>
+            {
+                if (EnergyLeft < n) return false;
+                EnergyLeft -= n;
+                return true;
+            },
+            SendLog = (code, text) => Logs.Add(code + ":" + text),
+            StageLog = code => Logs.Add("stage:" + code),
             Save = () => { Saves++; kqEncryptDBMng.Save(null, true); },
         };
         Host.Step();

@@ -65,6 +65,16 @@ public static class ItemViewLayout
         levelGroup.Node.SetActive(false);
         item.LevelGroup = levelGroup.Node;
 
+        var gauge = LayoutKit.Image(root, "MakeGauge", "pill_white", UiPalette.BrownDark.WithAlpha(0.6f), new Vector2(0, -42), new Vector2(66, 12));
+        var bar = LayoutKit.Image(gauge.Node, "MakeGaugeBar", "pill_white", UiPalette.Green, Vector2.Zero, new Vector2(62, 8));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = FillOrigin.Left;
+        bar.FillAmount = 1f;
+        gauge.Node.SetActive(false);
+        item.MakeGauge = gauge;
+        item.MakeGaugeBar = bar;
+
         var light = LayoutKit.Image(root, "LightImage", "fx_glow", Color.White, Vector2.Zero, new Vector2(Cell * 1.4f, Cell * 1.4f));
         light.Node.SetActive(false);
         item.LightImage = light;

@@ -84,15 +84,21 @@ public sealed partial class mgItem
 
     IEnumerator TimerTask(float step)
     {
-        while (true)
+        int clock = ++m_nClockTask;
+        while (clock == m_nClockTask)
         {
             float elapsed = Elapsed();
             if (m_enumTimerType == TimerType.AD) ADTimerFill360Image.FillAmount = 1f;
             else if (m_enumTimerType == TimerType.Clock) TimerFill360Image.FillAmount = Math.Clamp(elapsed / m_fTimer, 0f, 1f);
+            if (m_bMakeRefill) RefillCheck();
+            if (clock != m_nClockTask || m_fTimer == 0f) break;
+            elapsed = Elapsed();
             if (m_fTimer - elapsed < 0f)
             {
                 yield return Wait.RealSeconds(0.75f);
+                if (clock != m_nClockTask) break;
                 m_corTimer = null;
+                m_nClockTask++;
                 EndTimer();
                 yield break;
             }
@@ -100,9 +106,13 @@ public sealed partial class mgItem
         }
     }
 
+    /// <summary>Counts clock tasks, so a task that a newer clock replaced ends on its next pass.</summary>
+    int m_nClockTask;
+
     public void StopTimer()
     {
         m_bTimer = false;
+        m_nClockTask++;
         if (m_fTimer == 0f) return;
         m_fTimer = 0f;
         TimerImage.Node.SetActive(false);
@@ -115,6 +125,11 @@ public sealed partial class mgItem
     /// <summary>The clock ran out: a locked chest unlocks; the board is marked changed.</summary>
     public void EndTimer()
     {
+        if (!IsLock() && !IsBubble())
+        {
+            EndMakeTimer();
+            return;
+        }
         if (IsLock())
         {
             SetLock(false);
@@ -136,6 +151,7 @@ public sealed partial class mgItem
 
     protected override void OnDisable()
     {
+        m_nClockTask++;
         if (m_corTimer != null) StopTask(m_corTimer);
         m_corTimer = null;
     }

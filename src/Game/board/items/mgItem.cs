@@ -19,7 +19,7 @@ public sealed partial class mgItem : Behaviour
     public Image IconImage = null!, GlowImage = null!, FixedImage = null!, SealImage = null!, BubbleImage = null!;
     public Image LockImage = null!, TimerImage = null!, ADTimerImage = null!, MaxLvImage = null!, MakeImage = null!;
     public Image CompleteImage = null!, CEvtItem = null!, LightImage = null!, MakeAni = null!, MakeLockAni = null!, OpenChestAni = null!;
-    public Image TimerFill360Image = null!, ADTimerFill360Image = null!;
+    public Image TimerFill360Image = null!, ADTimerFill360Image = null!, MakeGauge = null!, MakeGaugeBar = null!;
     public Label SealLvText = null!, LevelText = null!;
     public Node LevelGroup = null!;
     public Color FixedColor = new(0.78f, 0.74f, 0.7f, 1f);
@@ -115,22 +115,12 @@ public sealed partial class mgItem : Behaviour
         MakeImage.Node.SetActive(IsActiveMake() && !IsMakeCauldron());
     }
 
-    void SetMakeReset()
+    public void SetMakeReset()
     {
         m_nMakeUseHP = m_nMakeUseRatio = m_nMakeMinHP = m_nMakeMaxHP = m_nMakeExtendHP = 0;
         m_nMakeHP = -9999;
         m_nMakeCTime = 0;
         m_bMakeLock = m_bMakeRefill = m_bMakeInit = false;
-    }
-
-    /// <summary>Generator look: the turning rays and the slow pulse of a working generator.</summary>
-    public void SetMake(bool active)
-    {
-        MakeAni.Node.SetActive(active && !m_bMakeLock);
-        Tweens.Kill(MakeAni.Node);
-        if (active && !m_bMakeLock) ItemViewLayout.Spin(MakeAni.Node);
-        MakeLockAni.Node.SetActive(active && m_bMakeLock);
-        if (active) SetSquashLoop(true, IsMakeCauldron() ? 0.18f : 1.5f, 0.8f);
     }
 
     /// <summary>A new id after a merge: the picture changes and the view pops.</summary>

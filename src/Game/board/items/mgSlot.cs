@@ -11,7 +11,7 @@ namespace MergeGame.Board;
 /// One board cell: at most one item id and the view that shows it. The cell also knows whether its item is
 /// counted on the board, so every way off the board counts off exactly what was counted.
 /// </summary>
-public sealed class mgSlot : Behaviour
+public sealed partial class mgSlot : Behaviour
 {
     public int m_nNo;
     public string? m_sID;

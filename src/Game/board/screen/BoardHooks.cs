@@ -16,12 +16,31 @@ public sealed class BoardHooks
     /// <summary>The current lobby floor (1 at the bottom).</summary>
     public Func<int> Floor = () => Math.Max(1, Player.inst?.GetFloor() ?? 1);
 
-    /// <summary>Marks an item id as made and found (the collection book's flags).</summary>
-    public Action<string> MergeFlag = id =>
+    /// <summary>
+    /// Marks an item id as found and made (the collection book's flags); true when "make" was new for a level
+    /// above 1 (the chain level's first appearance on the board).
+    /// </summary>
+    public Func<string, bool> MergeFlag = id =>
     {
-        Player.inst?.CheckMergeFlag("make", id);
         Player.inst?.CheckMergeFlag("find", id);
+        return Player.inst?.CheckMergeFlag("make", id) ?? false;
     };
+
+    /// <summary>The energy the open board's generators spend.</summary>
+    public Func<int> Energy = () => Player.inst?.Energy?.Energy ?? 0;
+
+    /// <summary>Spends energy; false (nothing spent) when short.</summary>
+    public Func<int, bool> UseEnergy = n => Player.inst?.Energy?.UseEnergy(n) ?? false;
+
+    /// <summary>One row drawn from a probability table at a level: its item and count; none without a row.</summary>
+    public Func<string, int, (string Item, int Count)?> Draw = (table, level) =>
+        Services.kqQuillMng.inst?.GetProbability(table, level, null) is { } row ? (row.sItem, row.nNum) : null;
+
+    /// <summary>A free-text log line to the backend.</summary>
+    public Action<string, string> SendLog = Main.SendLog;
+
+    /// <summary>A stage-log count.</summary>
+    public Action<string> StageLog = code => Main.StageLog(code, 1);
 
     /// <summary>Some order still wants this id.</summary>
     public Func<string, bool> IsExistQuestItem = _ => false;

@@ -89,10 +89,17 @@ public static class MergeLayout
         for (int i = 0; i < BoardGrid.Cells; i++) InitSlot(screen.InitSlotGroup, i, layout.Cell(i), layout);
 
         screen.ItemGroup = LayoutKit.Rect(group, "ItemGroup", Vector2.Zero, GridSize);
+        var frame = LayoutKit.Image(screen.ItemGroup, "SelectFrame", "cell_select", Color.White, Vector2.Zero, new Vector2(Cell + 10, Cell + 10));
+        frame.Node.SetActive(false);
+        screen.SelectFrame = frame;
         var glow = LayoutKit.Image(screen.ItemGroup, "MergeEffect", "fx_glow", Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(Cell * 1.5f, Cell * 1.5f));
         glow.Material = UiMaterial.Additive;
         glow.Node.SetActive(false);
         screen.MergeEffect = glow;
+
+        var overlay = LayoutKit.Image(group, "BoardSlot", null, Color.White.WithAlpha(0f), BoardInput.OverlayOffset, BoardInput.OverlaySize);
+        overlay.RaycastTarget = true;
+        overlay.Node.AddComponent(new mgBoardSlot { m_uiMerge = screen });
 
         screen.LockAreaGroup = LayoutKit.Rect(group, "LockAreaGroup", Vector2.Zero, GridSize);
         foreach (var area in layout.Areas) Cover(screen.LockAreaGroup, screen, area, layout);

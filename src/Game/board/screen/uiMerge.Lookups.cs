@@ -117,6 +117,24 @@ public sealed partial class uiMerge
     public int IsMaxPoint(string id, string chain, int level) =>
         GetBookItemReward(id) is { IsMaxLv: true } r ? r.xPoint.AsInt : 0;
 
+    /// <summary>The generator settings of an id, else of its level.</summary>
+    public CMakeLevel? GetMakeLevel(int level, string id)
+    {
+        var rows = GameDataManager.inst?.MakeLevelManager;
+        return rows?.GetMakeLevel(id) ?? rows?.GetMakeLevel(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public const string MakeHPBonusKey = "MakeHP_bonus";
+
+    public bool IsMakeHPUniqBonus(string id) => Store.GetString(MakeHPBonusKey, ",").Contains("," + id + ",", StringComparison.Ordinal);
+
+    public void AddMakeHPUniqBonus(string id)
+    {
+        string list = Store.GetString(MakeHPBonusKey, ",");
+        if (list.Length == 0) list = ",";
+        Store.SetString(MakeHPBonusKey, list + id + ",");
+    }
+
     // ---- what the board asks of others ----
 
     public void CheckMergeFlag(string id) => Hooks.MergeFlag(id);
@@ -130,16 +148,19 @@ public sealed partial class uiMerge
 
     public bool IsSelected(mgSlot slot) => m_selected == slot;
 
-    public void SelectItem(mgSlot slot, bool scale, bool effectText)
+    public void SelectItem(mgSlot slot, bool scale, bool noText)
     {
         m_selected = slot;
+        ShowSelectFrame(slot);
         SetInfoItem(slot);
         if (scale) slot.GetItem()?.SetSquash(0.8f, 0.4f);
     }
 
     public void UnSelectItem(mgSlot slot)
     {
-        if (m_selected == slot) m_selected = null;
+        if (m_selected != slot) return;
+        m_selected = null;
+        HideSelectFrame();
     }
 
     /// <summary>The info bar names the selected item, or invites a tap.</summary>

@@ -98,6 +98,7 @@ public sealed partial class uiMerge : zBehaviour
             m_listSlot.Add(slot);
         }
         SetInfoItem(null);
+        ReadTutorialMakeItems();
         CreateAreas();
         LockAreaGroup.SetActive(true);
         BuildDecoButton.LocalScale = Vector3.Zero;
