@@ -35,6 +35,7 @@ public abstract class BoardTestBase : GameDataTestBase
     /// <summary>A fresh screen, as after a restart: the stores are read again from the preference store.</summary>
     protected void Build()
     {
+        EventSystem.Ensure(Host.World);
         _canvas = Canvas.Create(Host.World.SceneRoot, "Canvas").Node;
         Screen = MergeLayout.Build(_canvas);
         Screen.Hooks = new BoardHooks
@@ -98,6 +99,22 @@ public abstract class BoardTestBase : GameDataTestBase
     }
 
     protected static Vector3 Above => new(0f, 5f, 0f);
+
+    /// <summary>A cell's centre in canvas coordinates, where the pointer is fed.</summary>
+    protected Vector2 At(int no) => new Vector2(Slot(no).Position.X, Slot(no).Position.Y) * 100f;
+
+    protected void TapCell(int no)
+    {
+        var p = At(no);
+        Host.Tap(p.X, p.Y);
+        Host.Advance(0.8f);
+    }
+
+    protected void DragCell(int from, int to)
+    {
+        Host.Drag(At(from), At(to));
+        Host.Advance(0.8f);
+    }
 
     public override void Dispose()
     {
