@@ -1,0 +1,142 @@
+using System.Collections;
+using MergeGame.Devtools;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Tweening;
+using MergeGame.Engine.UI;
+using MergeGame.Framework;
+using MergeGame.Services;
+
+namespace MergeGame.Shell;
+
+// Creation, the wiring of the services, the delayed start and the one-second clock.
+public partial class Main
+{
+    public const float StartDelay = 0.15f;
+    public const string StageLogTestVer = "20230303.0", StageLogVer = "20230303.1";
+
+    /// <summary>Blend of the landing fly-in icons; board and lobby effects take it from here.</summary>
+    public BlendMode ShaderAddtive { get; private set; } = BlendMode.Alpha;
+
+    protected override void Awake()
+    {
+        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        Tweens.SetCapacity(3000, 500);
+        G.init(720, 1280, 100);
+        ShaderAddtive = BlendMode.Additive;
+        Screen.NeverSleep = true;
+        TutorialUI?.Close();
+        m_cRandItem = new kqWell512(0);
+        MergeUI = GetUI("Merge");
+        LobbyUI = GetUI("Lobby");
+        for (int i = ItemAtlas.Count - 1; i >= 0; i--)
+            m_dicItem[ItemAtlas[i].Name.Replace("(Clone)", "", StringComparison.Ordinal)] = ItemAtlas[i];
+        m_corTimer = StartTask(Timer());
+    }
+
+    IEnumerator Timer()
+    {
+        while (true)
+        {
+            var wait = Wait.RealSeconds(1f);
+            Callbacks.Raise(OnTimer, kqDateTime.GetTime(), "Main.OnTimer");
+            yield return wait;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (s_inst != this) return;
+        Application.WantsToQuit += WantsToQuit;
+        if (EventSystem.Current is { } events)
+            events.DragThreshold = DragThresholdRule.WorldUnits(DragThresholdRule.BasePixels, G.TF);
+        ExceptionLog("Start");
+
+        if (kqStageLogMng.inst is { } stage)
+        {
+            stage.IsEnable = QLBool("stagelog", true);
+            stage.Set(QLString("stagelog_url", Settings.GetString(kqServiceSettings.StageLogUrl)),
+                Application.IsTestBuild || IsTestMode ? StageLogTestVer : QLString("stagelog_ver", StageLogVer));
+        }
+        m_refInterstitialAd = 2;
+
+        if (kqInAppMng.inst is { } inApp)
+        {
+            inApp.OnInAppPurchase += OnInAppPurchase;
+            if (kqAFlyerMng.inst is { } flyer) inApp.OnInAppPurchaseEvent += flyer.InAppPurchaseLog;
+            inApp.Init();
+        }
+        if (kqAdsMng.inst is { } ads)
+        {
+            ads.InitAdmobAd(kqQuillMng.inst?.IsEEAUserAccept() ?? false);
+            ads.OnRewardedAd += OnRewardedAdCnt;
+            ads.OnShowVideoAd += OnShowVideoAd;
+            ads.OnInterstitialAd += OnInterstitialAdCnt;
+            ads.OnShowAd += OnClickBackground;
+            ads.OnInterstitialStopLoading = adStopLoading;
+            ads.OnRewardedStopLoading = adStopLoading;
+        }
+        if (kqInAppMng.inst is { } store) store.OnStartPurchase += OnClickBackground;
+
+        GameSnd.Load("click");
+        GameSnd.Load("gold");
+        GameSnd.Volume = 0.3f;
+
+        if (Prefs.GetInt("Agreement", 0) == 1)
+        {
+            EventLog("first_agreement");
+            Prefs.SetInt("Agreement", 2);
+        }
+        x_bitTutorialMask = new kqEncryptBitCheck(PlayerLink.MainDB, "Tut_Mask");
+
+        for (int i = CanvasList.Length - 1; i >= 0; i--) G.AllHideChilds(CanvasList[i], null);
+
+        PlayerLink.AddInt("Play_cnt", Num1);
+        if (GameDataManager.inst is { } data)
+        {
+            data.Init();
+            m_cStoryManager = data.StoryManager;
+        }
+        m_uiStory = GetUI("Story");
+        Invoke(nameof(OnStart), StartDelay);
+    }
+
+    public void OnStart()
+    {
+        Input.MultiTouchEnabled = false;
+        Time.TargetFrameRate = 120;
+        Time.VSyncCount = 0;
+        if (TestMode != null)
+        {
+            if (TestMode.ActiveSelf) TestMode.SetActive(false);
+            else TestMode.GetComponent<uiTestModeButton>()?.RemoveTestMode();
+        }
+        StartGame();
+    }
+
+    /// <summary>Plays the next intro story, or opens the board once the intro is over.</summary>
+    public void StartGame()
+    {
+        // a loop rather than recursion: every story that does not start steps the counter on
+        while (true)
+        {
+            int n = PlayerLink.GetInt("Tut_Start");
+            string? story = StartSequence.StoryFor(n);
+            if (story == null)
+            {
+                OpenUI("Merge", false);
+                return;
+            }
+            if (StartStory(story, onCloseStartStory)) return;
+            PlayerLink.AddInt("Tut_Start", StartSequence.Step(Num1));
+        }
+    }
+
+    public void onCloseStartStory(string? sStory)
+    {
+        PlayerLink.AddInt("Tut_Start", StartSequence.Step(Num1));
+        StartGame();
+    }
+}
