@@ -1,5 +1,7 @@
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Services;
+using MergeGame.Shell;
 
 namespace MergeGame;
 
@@ -11,11 +13,25 @@ public static class GameScenes
     public const string Agreement = cStart.SceneAgreement;
     public const string Main = cStart.SceneMain;
 
+    /// <summary>Every window of the game scene, by subsystem.</summary>
+    public static IEnumerable<WindowEntry> Windows => ShellWindows.All;
+
     public static void Register(World world)
     {
         world.Scenes.Register(Start, root => StartLayout.Build(root));
         world.Scenes.Register(GDPR, root => ConsentLayout.Build(root, ConsentKind.GDPR));
         world.Scenes.Register(Agreement, root => ConsentLayout.Build(root, ConsentKind.Agreement));
-        world.Scenes.Register(Main, MainPlaceholder.Build);
+        world.Scenes.Register(Main, root => BuildMain(root));
+    }
+
+    /// <summary>The game scene: the managers (each kept once), then the windows and the app controller.</summary>
+    public static Shell.Main BuildMain(Node root)
+    {
+        if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
+        if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
+        if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
+        ServiceManagers.Create(root);
+        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>();
+        return MainLayout.Build(root, Windows);
     }
 }
