@@ -158,6 +158,8 @@ public partial class Main
         GameSnd.OnEnterForegroundMusic();
     }
 
+    void OnPurchaseEnded(string sResult, string sProductID) => EndOwnInterruption();
+
     // ---- quitting ----
 
     public bool WantsToQuit()

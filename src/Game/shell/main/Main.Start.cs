@@ -65,6 +65,7 @@ public partial class Main
         if (kqInAppMng.inst is { } inApp)
         {
             inApp.OnInAppPurchase += OnInAppPurchase;
+            inApp.OnInAppPurchase += OnPurchaseEnded;
             if (kqAFlyerMng.inst is { } flyer) inApp.OnInAppPurchaseEvent += flyer.InAppPurchaseLog;
             inApp.Init();
         }
@@ -130,9 +131,17 @@ public partial class Main
                 return;
             }
             if (StartStory(story, onCloseStartStory)) return;
+            if (!CanPlayDialogues && m_cStoryManager?.GetStory(story) is { Type: "dialogue" } && !IsCloseStory(story))
+            {
+                // the intro cannot play in this build: keep it for later rather than count it as seen
+                OpenUI("Merge", false);
+                return;
+            }
             PlayerLink.AddInt("Tut_Start", StartSequence.Step(Num1));
         }
     }
+
+    bool CanPlayDialogues => m_uiStory is IStoryPlayer;
 
     public void onCloseStartStory(string? sStory)
     {

@@ -73,7 +73,11 @@ public partial class Main : zBehaviour
 
     protected override void OnDestroy()
     {
-        if (kqInAppMng.inst != null) kqInAppMng.inst.OnInAppPurchase -= OnInAppPurchase;
+        if (kqInAppMng.inst != null)
+        {
+            kqInAppMng.inst.OnInAppPurchase -= OnInAppPurchase;
+            kqInAppMng.inst.OnInAppPurchase -= OnPurchaseEnded;
+        }
         Application.WantsToQuit -= WantsToQuit;
         if (s_inst == this) s_inst = null;
     }

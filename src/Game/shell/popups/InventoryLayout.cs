@@ -25,7 +25,7 @@ public static class InventoryLayout
             var card = LayoutKit.Image(list, Items[i], "slot_frame", Color.White, pos, new Vector2(160, 170));
             LayoutKit.Image(card.Node, "Icon", Items[i], Color.White, new Vector2(0, 14), new Vector2(110, 110));
             var badge = LayoutKit.Image(card.Node, "Badge", "pill_white", UiPalette.Brown, new Vector2(0, -62), new Vector2(90, 40));
-            LayoutKit.Text(badge.Node, "&amount", "0", 26, UiPalette.TextLight, Vector2.Zero, new Vector2(80, 36));
+            LayoutKit.Text(card.Node, "&amount", "0", 26, UiPalette.TextLight, new Vector2(0, -62), new Vector2(80, 36));
         }
         popup.ItemList = list;
         return popup;

@@ -1,0 +1,50 @@
+using MergeGame.Engine.UI;
+using MergeGame.Services;
+using MergeGame.Shell;
+using Xunit;
+
+namespace MergeGame.Tests.Shell;
+
+/// <summary>Every registered window, in every language: built hidden, texted, drawn and wired.</summary>
+public sealed class WindowTableTests : ShellTestBase
+{
+    public static TheoryData<string> Ids()
+    {
+        var data = new TheoryData<string>();
+        foreach (var entry in GameScenes.Windows) data.Add(entry.Id);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void A_window_is_built_hidden_and_complete(string id)
+    {
+        Boot(3);
+        var window = Main.GetUI(id)!;
+        if (id != ShellWindows.Merge) Assert.False(window.isVisible());
+
+        foreach (var image in window.Node.GetComponentsInChildren<Image>(true))
+            Assert.False(image.Sprite?.Name == "icon_no", $"{image.Node.Path} has a missing sprite");
+        foreach (var button in window.Node.GetComponentsInChildren<Button>(true))
+            Assert.True(button.OnClick.ListenerCount > 0 || window is uiLanguage, $"{button.Node.Path} does nothing");
+
+        var keys = window.Node.GetComponentsInChildren<Label>(true)
+            .Select(l => l.Node.Name).Where(n => n.StartsWith('#')).Select(n => n[1..]).ToList();
+        foreach (var language in kqLangMng.m_arrLanguages)
+        {
+            kqLangMng.inst!.SetLanguage(language, false);
+            foreach (var key in keys)
+                Assert.False(string.IsNullOrEmpty(kqLangMng.inst.GetText(key, "")), $"{key} has no {language} text");
+        }
+        kqLangMng.inst!.SetLanguage("English", false);
+    }
+
+    [Fact]
+    public void The_language_buttons_are_wired_at_the_first_show()
+    {
+        Boot();
+        Main.OpenUI(ShellWindows.Language, false);
+        foreach (var button in Main.GetUI(ShellWindows.Language)!.Node.GetComponentsInChildren<Button>(true))
+            Assert.True(button.OnClick.ListenerCount > 0, button.Node.Path);
+    }
+}
