@@ -18,11 +18,13 @@ public static class AlertLayout
         ShellUi.Dimmer(window, UiPalette.Overlay);
         var alert = window.AddComponent<uiAlert>();
         var frame = ShellUi.Popup(window, new Vector2(BoxWidth, BoxHeight), "UI_NOTICE", null);
-        var content = ShellUi.Text(frame.Panel, "ContentText", 30, UiPalette.TextDark, new Vector2(0, 30), new Vector2(520, 170));
+        var content = ShellUi.Text(frame.Panel, "ContentText", 30, UiPalette.TextDark, new Vector2(0, 45), new Vector2(520, 150));
         content.LineSpacing = 1.1f;
 
-        var group = LayoutKit.Rect(frame.Panel, "ItemGroup", new Vector2(0, -60), new Vector2(300, 70));
+        var group = LayoutKit.Rect(frame.Panel, "ItemGroup", new Vector2(0, -62), new Vector2(300, 70));
         var icon = LayoutKit.Image(group, "ItemImage", "gold", Color.White, new Vector2(-70, 0), new Vector2(64, 64));
+        // the picture takes its native size: shown at half of it
+        icon.Node.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1f);
         var amount = ShellUi.Text(group, "ItemText", 36, UiPalette.TextDark, new Vector2(40, 0), new Vector2(180, 60));
         group.SetActive(false);
 

@@ -23,6 +23,7 @@ public static class AdScreenLayout
         LayoutKit.Image(card.Node, "Product", "emoji_gift", Color.White, new Vector2(0, 120), new Vector2(220, 220))
             .Node.DOScale(1.08f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         ad.KindText = ShellUi.Text(card.Node, "Kind", 40, UiPalette.TextDark, new Vector2(0, -60), new Vector2(480, 70));
+        ad.KindText.Bold = true;
         ShellUi.KeyText(card.Node, "UI_AD_MSG", 28, UiPalette.TextMuted, new Vector2(0, -150), new Vector2(480, 90));
         ShellUi.KeyText(card.Node, "GAME_NAME", 30, UiPalette.Brown, new Vector2(0, -250), new Vector2(480, 50)).Bold = true;
 
