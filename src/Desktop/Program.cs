@@ -1,9 +1,10 @@
 using MergeGame;
+using MergeGame.Art;
 using MergeGame.Desktop;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
-using MergeGame.Engine.Rendering.Art;
 
+GameIdentity.Apply();
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
 {
@@ -35,7 +36,7 @@ try
     ArtLibrary.Prepare();
     using var host = new DesktopHost(new DesktopOptions
     {
-        Title = "Merge Game",
+        Title = GameIdentity.ProductName,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,

@@ -16,7 +16,7 @@ public sealed record DesktopOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Merge Game";
+    public string Title { get; init; } = Application.ProductName;
     /// <summary>Write a PNG of the canvas after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>

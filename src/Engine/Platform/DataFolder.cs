@@ -11,6 +11,9 @@ public static class DataFolder
         set => _path = System.IO.Path.GetFullPath(value);
     }
 
+    /// <summary>The name of the program's folder under the user's data folder; set by the program before first use.</summary>
+    public static string FolderName { get; set; } = System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "app";
+
     public static string Default
     {
         get
@@ -19,7 +22,7 @@ public static class DataFolder
                 ? xdg
                 : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
             if (string.IsNullOrEmpty(baseDir)) baseDir = System.IO.Path.Combine(AppContext.BaseDirectory, "userdata");
-            return System.IO.Path.Combine(baseDir, "MergeGame");
+            return System.IO.Path.Combine(baseDir, FolderName);
         }
     }
 

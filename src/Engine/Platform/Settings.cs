@@ -5,26 +5,29 @@ namespace MergeGame.Engine.Platform;
 
 /// <summary>
 /// Settings: resources/settings.json, overridden by settings.json in the data folder, overridden by
-/// MERGEGAME_* environment variables (the key upper-cased, '.' as '_': "backend.url" is MERGEGAME_BACKEND_URL).
+/// environment variables named with the program's <see cref="EnvironmentPrefix"/> and the key upper-cased, '.' as '_'
+/// (with the prefix "GAME_", "backend.url" is GAME_BACKEND_URL).
 /// </summary>
 public static class Settings
 {
     static readonly Dictionary<string, string> Values = new(StringComparer.OrdinalIgnoreCase);
 
-    public const string EnvironmentPrefix = "MERGEGAME_";
+    /// <summary>The prefix of the environment variables that override settings; none set reads no variables.</summary>
+    public static string? EnvironmentPrefix { get; set; }
 
     public static void Load(string? defaultsFile, string? userFile, IDictionary<string, string?>? environment = null)
     {
         Values.Clear();
         if (defaultsFile != null) Merge(defaultsFile);
         if (userFile != null) Merge(userFile);
+        if (EnvironmentPrefix is not { Length: > 0 } prefix) return;
         environment ??= Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
         var keys = Values.Keys.ToList();
         foreach (var (name, value) in environment)
         {
-            if (value == null || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
-            string envKey = name[EnvironmentPrefix.Length..];
+            if (value == null || !name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) continue;
+            string envKey = name[prefix.Length..];
             string key = keys.FirstOrDefault(k => EnvName(k).Equals(envKey, StringComparison.OrdinalIgnoreCase)) ?? envKey.ToLowerInvariant();
             Values[key] = value;
         }

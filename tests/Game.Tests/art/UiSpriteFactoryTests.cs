@@ -1,7 +1,7 @@
+using MergeGame.Art;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 
-namespace MergeGame.Engine.Tests.Art;
+namespace MergeGame.Tests.Art;
 
 public sealed class UiSpriteFactoryTests : IDisposable
 {
@@ -63,8 +63,8 @@ public sealed class UiSpriteFactoryTests : IDisposable
     {
         foreach (var recipe in UiSpriteFactory.Recipes)
         {
-            using var bitmap = UiSpriteFactory.Draw(recipe);
-            var pixels = AtlasBuilder.ToStraightRgba(bitmap);
+            using var bitmap = recipe.Draw();
+            var pixels = bitmap.GetPixelSpan();
             int opaque = 0;
             for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] > 32) opaque++;
             Assert.True(opaque > pixels.Length / 4 / 20, $"{recipe.Name} is nearly empty ({opaque} visible pixels)");
