@@ -3,7 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Services;
 using MergeGame.Shell;
