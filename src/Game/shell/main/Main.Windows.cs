@@ -210,7 +210,13 @@ public partial class Main
         return kqLangMng.inst?.GetText("BOOK_" + (cut >= 0 ? sID[..cut] : sID), "") ?? "";
     }
 
+    public kqEncrypt GetItemPrice(string sID) => GameDataManager.inst?.GetPrice(sID) ?? new kqInt(0);
+
+    public kqEncrypt GetItemBubblePrice(string sID, int nLevel) => GameDataManager.inst?.GetBubblePrice(sID, nLevel) ?? new kqInt(0);
+
     public kqProbabilityItem? GetRand(string sCode, int nLevel) => kqQuillMng.inst?.GetProbability(sCode, nLevel, m_cRandItem);
+
+    public string GetRandItem(string sCode, int nLevel) => GetRand(sCode, nLevel)?.sItem ?? "";
 
     // ---- banner ----
 
