@@ -24,14 +24,16 @@ public static class GameScenes
         world.Scenes.Register(Main, root => BuildMain(root));
     }
 
-    /// <summary>The game scene: the managers (each kept once), then the windows and the app controller.</summary>
+    /// <summary>The game scene: the managers (each kept once), the player, then the windows and the app controller.</summary>
     public static Shell.Main BuildMain(Node root)
     {
         if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
         if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
         if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
         ServiceManagers.Create(root);
-        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>();
+        // the player binds its first-run values from the configuration and draws its sale from the tables
+        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
+        if (Player.inst == null) ShellManagers.CreatePlayer(root);
         return MainLayout.Build(root, Windows);
     }
 }

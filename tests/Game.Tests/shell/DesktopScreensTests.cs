@@ -8,7 +8,7 @@ using Xunit;
 namespace MergeGame.Tests.Shell;
 
 /// <summary>The simulated ad and the desktop store's confirmation as windows of the game scene.</summary>
-public sealed class DesktopScreensTests : ShellTestBase
+public sealed class DesktopScreensTests : SceneTestBase
 {
     [Fact]
     public void A_simulated_ad_counts_down_then_offers_its_close_and_the_music_comes_back()
@@ -71,7 +71,7 @@ public sealed class DesktopScreensTests : ShellTestBase
     }
 }
 
-public sealed class MiniGameHostTests : ShellTestBase
+public sealed class MiniGameHostTests : SceneTestBase
 {
     [Theory]
     [InlineData("Wickerly", "Puzzle", true)]

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class DialogTests : ShellTestBase
+public sealed class DialogTests : SceneTestBase
 {
     [Theory]
     [InlineData("#UI_OK", "OK")]
@@ -66,9 +66,9 @@ public sealed class DialogTests : ShellTestBase
     public void The_gold_variant_credits_at_once_and_shows_the_amount()
     {
         Boot();
-        int before = PlayerLink.Gold;
+        int before = Player.Gold;
         Main.Alert("gift", null, "Gold", 0f, 1500);
-        Assert.Equal(before + 1500, PlayerLink.Gold);
+        Assert.Equal(before + 1500, Player.Gold);
         Assert.True(Main.mAlertUI!.ItemGroup!.ActiveSelf);
         Assert.Equal(MergeGame.Framework.G.NumberComma(1500), Main.mAlertUI!.ItemText!.Text);
     }

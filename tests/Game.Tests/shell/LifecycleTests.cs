@@ -7,7 +7,7 @@ using Xunit;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class LifecycleTests : ShellTestBase
+public sealed class LifecycleTests : SceneTestBase
 {
     void Leave(double awaySeconds)
     {
@@ -30,13 +30,13 @@ public sealed class LifecycleTests : ShellTestBase
         Boot();
         int left = 0;
         Main.OnBackGroundMode += () => left++;
-        PlayerLink.SetInt("Probe", 42);
+        MainStore.SetInt("Probe", 42);
         Host.Pause(true);
         Host.Focus(false);
         Assert.Equal(1, left);
         Assert.True(Main.IsInBackground);
         Assert.NotEmpty(Doubles.Notifications.Scheduled);
-        Assert.False(PlayerLink.MainDB.IsChanged());
+        Assert.False(MainStore.IsChanged());
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class LifecycleTests : ShellTestBase
         Main.OnRewardedAdCnt("Ok");
         Assert.Equal(before + 1, Prefs.GetInt("RewardAdCnt", 0));
         Assert.Contains(Doubles.Analytics.Events, e => e.Name == milestone);
-        Assert.Equal(1, PlayerLink.GetInt("AdReward"));
+        Assert.Equal(1, Player.xAdReward.AsInt);
     }
 
     [Fact]
@@ -201,12 +201,12 @@ public sealed class LifecycleTests : ShellTestBase
     public void Closing_the_window_saves_schedules_and_is_never_refused()
     {
         Boot();
-        PlayerLink.SetInt("Probe", 7);
+        MainStore.SetInt("Probe", 7);
         int left = 0;
         Main.OnBackGroundMode += () => left++;
         Assert.True(Application.RequestQuit());
         Assert.True(Application.QuitRequested);
-        Assert.False(PlayerLink.MainDB.IsChanged());
+        Assert.False(MainStore.IsChanged());
         Assert.NotEmpty(Doubles.Notifications.Scheduled);
         Assert.Equal(1, left);
         Assert.Contains(Doubles.Analytics.Events, e => e.Name == "quit");

@@ -6,7 +6,7 @@ using Xunit;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class OverlayTests : ShellTestBase
+public sealed class OverlayTests : SceneTestBase
 {
     public static readonly TheoryData<string> Overlays = new() { "Loading", "Loading2", "Loading3", "LockScreen" };
 

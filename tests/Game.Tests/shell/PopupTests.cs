@@ -6,13 +6,13 @@ using Xunit;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class PopupTests : ShellTestBase
+public sealed class PopupTests : SceneTestBase
 {
     [Fact]
     public void The_inventory_shows_counts_and_clears_the_new_mark()
     {
         Boot();
-        PlayerLink.SetInt("Item_joker_01", 4);
+        Player.AddItem("joker_01", 4 - Player.GetItem("joker_01"), false);
         Prefs.SetInt(uiInventory.NewMarkPref, 1);
         Main.OpenUI(ShellWindows.Inventory, true);
         var inventory = Window<uiInventory>(ShellWindows.Inventory);

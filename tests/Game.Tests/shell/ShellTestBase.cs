@@ -1,7 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
-using MergeGame.Engine.UI;
 using MergeGame.Framework;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -10,68 +9,105 @@ using MergeGame.Tests.Services;
 namespace MergeGame.Tests.Shell;
 
 /// <summary>
-/// The real game scene on the headless host, offline, with service doubles, a manual clock and an empty
-/// preference store. Input is aimed at nodes.
+/// The game scene's shell on the headless host: an offline backend client whose user configuration the test
+/// chooses, the shipped game data, the app controller and the player, with service doubles and a manual clock.
+/// A restart forgets the open stores and makes the objects again over the same preference store.
 /// </summary>
 public abstract class ShellTestBase : ServicesTestBase
 {
+    /// <summary>The user configuration of these tests: round numbers that show in the results.</summary>
+    public const string DefaultConfig = """
+        {"uconfig":{"num1":1,"StartDiamond":50,"StartGold":100,"StartStar":3,"StartEnergy":40,"InvenStartNum":4,
+        "limitedsale_time":180,"EnergyLimit":100,"EnergyTime":120}}
+        """;
+
     protected readonly ServiceDoubles Doubles;
+    protected kqQuillMng Quill = null!;
+    protected Main Main = null!;
 
     protected ShellTestBase()
     {
-        kqEncryptDBMng.CloseAll();
-        PlayerLink.Reset();
-        MiniGameMng.Reset();
-        BackKey.Reset();
         Doubles = PlatformServices.UseDoubles();
-        DeviceInfo.ReachabilityOverride = Reachability.ViaLocalArea;
-        Main.ChestRemainTime = () => 0;
+        kqEncryptDBMng.CloseAll();
+        GameDataManager.PlayerLevel = () => 0;
+        kqVibration.SetEnable(true);
+        Log.Written += OnDebug;
     }
 
-    protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
+    protected static string Config(string extra) => DefaultConfig.Replace("\"EnergyTime\":120", "\"EnergyTime\":120," + extra);
 
-    /// <summary>Loads the game scene with "Tut_Start" at the given value and runs it past its delayed start.</summary>
-    protected Main Boot(int tutStart = 3, Action? beforeStart = null)
+    /// <summary>The backend client (offline) with the configuration, the game data and the controller; no player yet.</summary>
+    protected void StartServices(string config = DefaultConfig, bool online = false)
     {
-        CreateQuill(online: false);
-        new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
-        new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
-        PlayerLink.SetInt("Tut_Start", tutStart);
-        beforeStart?.Invoke();
-        GameScenes.Register(Host.World);
-        Host.LoadScene(GameScenes.Main);
+        WriteCache(kqQuillMng.UConfigDoc + "20221209", config);
+        Quill = CreateQuill(online: online);
+        var data = new Node("GameDataManager", Host.World.SceneRoot).AddComponent<GameDataManager>();
+        data.Init();
+        Main = new Node("Main", Host.World.SceneRoot).AddComponent<Main>();
+    }
+
+    /// <summary>A player over the stores as they are now; its start step (the limited-sale timer) has run.</summary>
+    protected Player CreatePlayer()
+    {
+        var player = ShellManagers.CreatePlayer(Host.World.SceneRoot);
         Host.Step();
-        Host.Advance(0.3f);
-        return Main;
+        return player;
     }
 
-    protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
-
-    /// <summary>Presses and releases the pointer over the node's centre.</summary>
-    protected void Tap(Node node)
+    protected Player StartGame(string config = DefaultConfig, bool online = false)
     {
-        var p = node.WorldPosition * 100f;
-        Host.Tap(p.X, p.Y);
+        StartServices(config, online);
+        return CreatePlayer();
     }
 
-    protected Node Child(zBehaviour window, string path) =>
-        window.Node.FindDeep(path) ?? throw new InvalidOperationException($"{window.Node.Name} has no '{path}'");
-
-    protected void Back()
+    /// <summary>Saves nothing: the objects go away, the open stores are forgotten, the preference store stays.</summary>
+    protected void Kill()
     {
-        Host.PressKey(Key.Escape);
+        foreach (var node in Host.World.PersistentRoot.Children.ToList()) node.Destroy();
+        foreach (var node in Host.World.SceneRoot.Children.ToList()) node.Destroy();
         Host.Step();
+        kqEncryptDBMng.CloseAll();
+    }
+
+    /// <summary>A new run over what was saved, with the configuration given.</summary>
+    protected Player Restart(string config = DefaultConfig)
+    {
+        Kill();
+        return StartGame(config);
+    }
+
+    protected bool Logged(string part) => Errors.Concat(Warnings).Any(l => l.Contains(part, StringComparison.Ordinal));
+
+    protected List<string> DebugLines { get; } = new();
+
+    void OnDebug(LogLevel level, string message)
+    {
+        if (level == LogLevel.Debug) lock (DebugLines) DebugLines.Add(message);
+    }
+
+    protected bool AskedFor(string window) => DebugLines.Any(l => l.Contains($"window '{window}' asked for", StringComparison.Ordinal));
+
+    protected void AdvanceClock(double seconds) => Clock.Advance(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Game clock and real time move together, as they do while the game runs.</summary>
+    protected void Run(double seconds)
+    {
+        double step = 0.5;
+        for (double t = 0; t < seconds - 1e-9; t += step)
+        {
+            double dt = Math.Min(step, seconds - t);
+            AdvanceClock(dt);
+            Host.Step((float)dt);
+        }
     }
 
     public override void Dispose()
     {
-        base.Dispose();
-        kqEncryptDBMng.CloseAll();
-        PlayerLink.Reset();
-        MiniGameMng.Reset();
-        BackKey.Reset();
+        Kill();
+        Log.Written -= OnDebug;
         PlatformServices.Reset();
-        DeviceInfo.ReachabilityOverride = null;
-        Main.ChestRemainTime = () => 0;
+        GameDataManager.PlayerLevel = () => 0;
+        kqVibration.SetEnable(true);
+        base.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class StartSequenceTests : ShellTestBase
+public sealed class StartSequenceTests : SceneTestBase
 {
     [Theory]
     [InlineData(0, "start1")]
@@ -36,7 +36,7 @@ public sealed class StartSequenceTests : ShellTestBase
         var main = Boot(tutStart);
         Assert.True(main.MergeUI!.isVisible());
         Assert.False(main.LobbyUI!.isVisible());
-        Assert.Equal(after, PlayerLink.GetInt("Tut_Start"));
+        Assert.Equal(after, MainStore.GetInt("Tut_Start"));
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public sealed class StartSequenceTests : ShellTestBase
     {
         var main = Boot(0, () =>
         {
-            foreach (var s in new[] { "start1", "start2", "start3" }) PlayerLink.ClosedStories.Update(s, 0, true);
+            foreach (var s in new[] { "start1", "start2", "start3" }) new MergeGame.Framework.kqEncryptDictionary(MainStore.GetNewEncrypt("Tut_Story", "")).Update(s, 0, true);
         });
         Assert.True(main.MergeUI!.isVisible());
-        Assert.Equal(3, PlayerLink.GetInt("Tut_Start"));
+        Assert.Equal(3, MainStore.GetInt("Tut_Start"));
     }
 
     [Fact]

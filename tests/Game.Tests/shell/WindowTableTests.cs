@@ -6,7 +6,7 @@ using Xunit;
 namespace MergeGame.Tests.Shell;
 
 /// <summary>Every registered window, in every language: built hidden, texted, drawn and wired.</summary>
-public sealed class WindowTableTests : ShellTestBase
+public sealed class WindowTableTests : SceneTestBase
 {
     public static TheoryData<string> Ids()
     {

@@ -75,7 +75,7 @@ public sealed class uiAlert : zBehaviour
         {
             ItemGroup?.SetActive(true);
             if (ItemText != null) ItemText.Text = G.NumberComma(nNum);
-            if (sImgName == "Gold") PlayerLink.AddGold(nNum);
+            if (sImgName == "Gold") Player.inst?.AddGold(nNum, true);
             if (ItemImage != null)
             {
                 ItemImage.Sprite = sImgName == "Gold" ? GoldSprite : MoneySprite;

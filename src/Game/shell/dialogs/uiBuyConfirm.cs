@@ -16,6 +16,7 @@ public sealed class uiBuyConfirm : zBehaviour
     public Label? ContentText;
     public Node? GoldInfo, MoneyInfo;
     int m_nPrice;
+    Player? m_cPlayer;
     Image? m_imgBackground;
     Action? m_onBuyOk;
     BuyPay m_buyPay;
@@ -23,7 +24,11 @@ public sealed class uiBuyConfirm : zBehaviour
     public BuyPay Pay => m_buyPay;
     public int Price => m_nPrice;
 
-    public override void onCreate() => m_imgBackground = GetComponent<Image>();
+    public override void onCreate()
+    {
+        m_cPlayer = Player.inst;
+        m_imgBackground = GetComponent<Image>();
+    }
 
     public override void onOpen() => Open("", null, 0, BuyPay.None);
 
@@ -52,12 +57,12 @@ public sealed class uiBuyConfirm : zBehaviour
     public void onBuyOk()
     {
         GameSnd.Play("click");
-        if (m_buyPay == BuyPay.Diamond && PlayerLink.Diamond < m_nPrice)
+        if (m_buyPay == BuyPay.Diamond && (m_cPlayer ??= Player.inst)?.Diamond < m_nPrice)
         {
             Main.inst?.OpenDiamondShop(false);
             return;
         }
-        if (m_buyPay == BuyPay.Gold && PlayerLink.Gold < m_nPrice)
+        if (m_buyPay == BuyPay.Gold && (m_cPlayer ??= Player.inst)?.Gold < m_nPrice)
         {
             // short of gold: send the player to earn it, as spending gold does elsewhere
             Main.inst?.OpenGoldShop();

@@ -24,7 +24,7 @@ public partial class Main
         if (bBackground)
         {
             RaiseBackGroundMode();
-            PlayerLink.Save();
+            Player.inst?.Save();
             SetLocalPush();
             GameSnd.OnEnterBackgroundMusic();
             m_dtBackgroundTime = kqDateTime.GetTime();
@@ -92,7 +92,7 @@ public partial class Main
 
     public bool ShowInterstitial(bool bAlways, bool bSecond)
     {
-        if (!InterstitialGate.StageAllows(PlayerLink.DefaultStage, QLInt("adFullStart", 15))) return false;
+        if (!InterstitialGate.StageAllows(DefaultStage, QLInt("adFullStart", 15))) return false;
         if (!InterstitialGate.CountdownAllows(ref m_refInterstitialAd, bAlways)) return false;
         var ads = kqAdsMng.inst;
         if (ads == null || !ads.IsInterstitialAdLoaded()) return false;
@@ -132,19 +132,19 @@ public partial class Main
         }
         else if (sResult == kqAdsMng.Ok)
         {
-            kqAFlyerMng.inst?.Log("ad_reward", PlayerLink.DefaultStage + 1);
+            kqAFlyerMng.inst?.Log("ad_reward", DefaultStage + 1);
             int before = Prefs.GetInt("RewardAdCnt", 0);
             Prefs.SetInt("RewardAdCnt", before + 1);
             if (before == 4) EventLog("ad_reward05");
             else if (before == 9) EventLog("ad_reward10");
-            PlayerLink.AddAdReward();
+            if (Player.inst is { } player) player.xAdReward.AsInt += 1;
         }
     }
 
     public void OnShowVideoAd()
     {
         EventLog("af_ad_view");
-        PlayerLink.AddAdView();
+        if (Player.inst is { } player) player.xAdView.AsInt += 1;
     }
 
     /// <summary>
@@ -178,7 +178,7 @@ public partial class Main
         SetLocalPush();
         EventLog("quit");
         RaiseBackGroundMode();
-        PlayerLink.Save();
+        Player.inst?.Save();
     }
 
     protected override void OnApplicationQuit()
@@ -200,7 +200,7 @@ public partial class Main
 
     public void SetLocalPush()
     {
-        if (!QLBool("localpush", true) || !PlayerLink.OptPush) return;
+        if (!QLBool("localpush", true) || Player.inst is { } p && p.xOptPush.AsInt == 0) return;
         var noti = kqLocalNotiMng.inst;
         if (noti == null) return;
         string title = Text("GAME_NAME") + " - " + Text("GAME_MISSION");
@@ -218,14 +218,14 @@ public partial class Main
     void checkLocalPush(kqLocalNotiMng? noti, string title)
     {
         var table = GameDataManager.inst?.LocalPushManager;
-        if (noti == null || table == null) return;
+        if (noti == null || table == null || Player.inst is not { } player) return;
         var now = kqDateTime.GetTime();
         for (int i = table.Count - 1; i >= 0; i--)
         {
             var row = table[i];
             double seconds = row.ID switch
             {
-                "energy_full" => PlayerLink.EnergyRemainSeconds,
+                "energy_full" => player.Energy?.GetRemainChargeTime() ?? 0,
                 "chestbox_complete" => ChestRemainSeconds(),
                 _ => -1,
             };
@@ -238,6 +238,8 @@ public partial class Main
     public static Func<double> ChestRemainTime { get; set; } = () => 0;
 
     static double ChestRemainSeconds() => ChestRemainTime();
+
+    static int DefaultStage => Player.inst?.GetDefaultStage() ?? Engine.Platform.Prefs.GetInt("defaultTheme", 0);
 
     static string Text(string key) => kqLangMng.inst?.GetText(key, "") ?? "";
 }

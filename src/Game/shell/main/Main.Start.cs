@@ -20,6 +20,8 @@ public partial class Main
     /// <summary>Blend of the landing fly-in icons; board and lobby effects take it from here.</summary>
     public BlendMode ShaderAddtive { get; private set; } = BlendMode.Alpha;
 
+    Player? m_cPlayer;
+
     protected override void Awake()
     {
         if (!ServiceSingleton.Claim(this, ref s_inst)) return;
@@ -90,22 +92,26 @@ public partial class Main
             EventLog("first_agreement");
             Prefs.SetInt("Agreement", 2);
         }
-        x_bitTutorialMask = new kqEncryptBitCheck(PlayerLink.MainDB, "Tut_Mask");
+        x_bitTutorialMask = new kqEncryptBitCheck(MainDB, "Tut_Mask");
 
         for (int i = CanvasList.Length - 1; i >= 0; i--) G.AllHideChilds(CanvasList[i], null);
 
-        PlayerLink.AddInt("Play_cnt", Num1);
+        MainDB.AddInt("Play_cnt", Num1);
         if (GameDataManager.inst is { } data)
         {
-            data.Init();
+            if (!data.IsInit) data.Init();
             m_cStoryManager = data.StoryManager;
         }
         m_uiStory = GetUI("Story");
         Invoke(nameof(OnStart), StartDelay);
     }
 
+    /// <summary>The main store: the player's, or opened here before the player exists.</summary>
+    static kqEncryptDB MainDB => Player.DB2 ?? kqEncryptDBMng.GetDB(GameDataManager.MainStore);
+
     public void OnStart()
     {
+        m_cPlayer = Player.inst;
         Input.MultiTouchEnabled = false;
         Time.TargetFrameRate = 120;
         Time.VSyncCount = 0;
@@ -123,7 +129,7 @@ public partial class Main
         // a loop rather than recursion: every story that does not start steps the counter on
         while (true)
         {
-            int n = PlayerLink.GetInt("Tut_Start");
+            int n = MainDB.GetInt("Tut_Start");
             string? story = StartSequence.StoryFor(n);
             if (story == null)
             {
@@ -137,7 +143,7 @@ public partial class Main
                 OpenUI("Merge", false);
                 return;
             }
-            PlayerLink.AddInt("Tut_Start", StartSequence.Step(Num1));
+            MainDB.AddInt("Tut_Start", StartSequence.Step(Num1));
         }
     }
 
@@ -145,7 +151,7 @@ public partial class Main
 
     public void onCloseStartStory(string? sStory)
     {
-        PlayerLink.AddInt("Tut_Start", StartSequence.Step(Num1));
+        MainDB.AddInt("Tut_Start", StartSequence.Step(Num1));
         StartGame();
     }
 }

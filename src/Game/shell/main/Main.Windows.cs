@@ -26,6 +26,7 @@ public partial class Main
     public void OpenUI(string sID, bool bSound)
     {
         if (bSound) GameSnd.Play("click", 1f, 0f);
+        Log.Debug($"Main: window '{sID}' asked for");
         if (!UIList.TryGetValue(sID, out var ui))
         {
             Log.Warning($"Main: window '{sID}' is not registered; ignored");
@@ -81,8 +82,11 @@ public partial class Main
 
     // ---- dialogs ----
 
-    public void Alert(string sContent, Action<string>? onCallBack, string? sImgName, float fDelay, int nNum) =>
+    public void Alert(string sContent, Action<string>? onCallBack, string? sImgName, float fDelay, int nNum)
+    {
+        Log.Debug($"Main: message box '{sContent}' asked for");
         mAlertUI?.Open(sContent, onCallBack, sImgName, fDelay, nNum);
+    }
 
     public void Alert(string sContent) => Alert(sContent, null, null, 0f, 0);
 
@@ -124,12 +128,12 @@ public partial class Main
         }
     }
 
-    public bool IsCloseStory(string? sCode) => sCode != null && PlayerLink.ClosedStories.IsExistItem(sCode);
+    public bool IsCloseStory(string? sCode) => sCode != null && (Player.inst?.xTutStory?.IsExistItem(sCode) ?? false);
 
     public void SetCloseStory(string sCode)
     {
         if (IsCloseStory(sCode)) return;
-        PlayerLink.ClosedStories.Update(sCode, 0, true);
+        Player.inst?.xTutStory?.Update(sCode, 0, true);
     }
 
     // ---- tutorial overlay ----

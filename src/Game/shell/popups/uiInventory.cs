@@ -24,9 +24,9 @@ public sealed class uiInventory : zBehaviour
         if (ItemList != null)
             foreach (var child in ItemList.Children)
                 if (child.FindChild("&amount")?.GetComponent<Label>() is { } amount)
-                    amount.Text = PlayerLink.GetItem(child.Name).ToString(CultureInfo.InvariantCulture);
+                    amount.Text = (Player.inst?.GetItem(child.Name) ?? 0).ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(NewMarkPref, 0);
-        PlayerLink.RaiseCheckItem();
+        Player.inst?.RaiseCheckItem();
         Main.StageLog("lb29", 1);
     }
 
