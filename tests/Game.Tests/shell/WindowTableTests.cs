@@ -1,3 +1,5 @@
+using MergeGame.Art;
+using MergeGame.Engine.Rendering;
 using MergeGame.Engine.UI;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -8,6 +10,14 @@ namespace MergeGame.Tests.Shell;
 /// <summary>Every registered window, in every language: built hidden, texted, drawn and wired.</summary>
 public sealed class WindowTableTests : SceneTestBase
 {
+    public WindowTableTests() => ArtLibrary.LoadAll(Host.Renderer);
+
+    public override void Dispose()
+    {
+        SpriteRegistry.Clear();
+        base.Dispose();
+    }
+
     public static TheoryData<string> Ids()
     {
         var data = new TheoryData<string>();
@@ -24,7 +34,7 @@ public sealed class WindowTableTests : SceneTestBase
         if (id != ShellWindows.Merge) Assert.False(window.isVisible());
 
         foreach (var image in window.Node.GetComponentsInChildren<Image>(true))
-            Assert.False(image.Sprite?.Name == "icon_no", $"{image.Node.Path} has a missing sprite");
+            Assert.False(image.Sprite?.Name == "icon_no" && image.Node.Name != "icon_no", $"{image.Node.Path} has a missing sprite");
         foreach (var button in window.Node.GetComponentsInChildren<Button>(true))
             Assert.True(button.OnClick.ListenerCount > 0 || window is uiLanguage, $"{button.Node.Path} does nothing");
 

@@ -28,7 +28,7 @@ public static class AlertLayout
         var amount = ShellUi.Text(group, "ItemText", 36, UiPalette.TextDark, new Vector2(40, 0), new Vector2(180, 60));
         group.SetActive(false);
 
-        var owl = LayoutKit.Image(frame.Panel, "Character", "guest", Color.White, new Vector2(0, -90), new Vector2(200, 200));
+        var owl = LayoutKit.Image(frame.Panel, "Character", "emoji_princess", Color.White, new Vector2(0, -90), new Vector2(200, 200));
         owl.Node.SetActive(false);
 
         var ok = ShellUi.Button(frame.Panel, "OKButton", "green", "UI_OK", new Vector2(0, -BoxHeight / 2 + 70), new Vector2(280, 96),
