@@ -40,14 +40,31 @@ public sealed class WindowTableTests : SceneTestBase
 
         var keys = window.Node.GetComponentsInChildren<Label>(true)
             .Select(l => l.Node.Name).Where(n => n.StartsWith('#')).Select(n => n[1..]).ToList();
+        foreach (var (language, texts) in LanguageFiles.Value)
+            foreach (var key in keys)
+                Assert.True(texts.TryGetValue(key, out var text) && text.Length > 0, $"{key} has no {language} text");
+    }
+
+    /// <summary>Every language's own key=text lines, as authored in data/lang (no English fallback).</summary>
+    static readonly Lazy<Dictionary<string, Dictionary<string, string>>> LanguageFiles = new(() =>
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "data", "lang"))) dir = dir.Parent;
+        var folder = Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("data/lang"), "data", "lang");
+        var all = new Dictionary<string, Dictionary<string, string>>();
         foreach (var language in kqLangMng.m_arrLanguages)
         {
-            kqLangMng.inst!.SetLanguage(language, false);
-            foreach (var key in keys)
-                Assert.False(string.IsNullOrEmpty(kqLangMng.inst.GetText(key, "")), $"{key} has no {language} text");
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var line in File.ReadAllLines(Path.Combine(folder, language + ".txt")))
+            {
+                int eq = line.IndexOf('=', StringComparison.Ordinal);
+                if (line.StartsWith('#') || eq <= 0) continue;
+                texts[line[..eq]] = line[(eq + 1)..];
+            }
+            all[language] = texts;
         }
-        kqLangMng.inst!.SetLanguage("English", false);
-    }
+        return all;
+    });
 
     [Fact]
     public void The_language_buttons_are_wired_at_the_first_show()
