@@ -52,9 +52,10 @@ public abstract class SceneTestBase : ServicesTestBase
 
     protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
 
-    /// <summary>Presses and releases the pointer over the node's centre.</summary>
+    /// <summary>Lets a popup's entrance finish, then presses and releases the pointer over the node's centre.</summary>
     protected void Tap(Node node)
     {
+        Host.Advance(0.4f);
         var p = node.WorldPosition * 100f;
         Host.Tap(p.X, p.Y);
     }

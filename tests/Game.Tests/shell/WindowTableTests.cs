@@ -21,7 +21,7 @@ public sealed class WindowTableTests : SceneTestBase
     public static TheoryData<string> Ids()
     {
         var data = new TheoryData<string>();
-        foreach (var entry in GameScenes.Windows) data.Add(entry.Id);
+        foreach (var entry in GameScenes.Windows.Where(w => !w.IsScene)) data.Add(entry.Id);
         return data;
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using MergeGame.Engine.Core;
-using MergeGame.Engine.Rendering;
 using MergeGame.Art;
-using MergeGame.Services;
+using MergeGame.Engine.Core;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
@@ -11,13 +10,16 @@ public static class ConfirmLayout
 {
     public static uiConfirm Build(Node parent)
     {
-        var window = ShellUi.Window(parent, "Confirm");
-        ShellUi.Dimmer(window, Color.Black.WithAlpha(0.85f));
-        var confirm = window.AddComponent<uiConfirm>();
-        var frame = ShellUi.Popup(window, new Vector2(600, 440), "UI_QUESTION", confirm.OnClose);
-        confirm.mContentText = ShellUi.Text(frame.Panel, "ContentText", 30, UiPalette.TextDark, new Vector2(0, 30), new Vector2(520, 170));
-        ShellUi.Button(frame.Panel, "NoButton", "red", "UI_NO", new Vector2(-130, -150), new Vector2(230, 96), () => confirm.OnClickButton(uiConfirmWords.No));
-        ShellUi.Button(frame.Panel, "YesButton", "green", "UI_YES", new Vector2(130, -150), new Vector2(230, 96), () => confirm.OnClickButton(uiConfirmWords.Yes));
+        var confirm = new uiConfirm();
+        var frame = PopupFrame.Build(parent, "Confirm", new Vector2(600, 440), "UI_QUESTION", confirm.OnClose);
+        // the dialog blends its own backdrop
+        frame.Effect.FadeImage = null;
+        frame.Node.AddComponent(confirm);
+        confirm.Backdrop = frame.Dimmer;
+        var panel = frame.Panel.Node;
+        confirm.mContentText = LayoutKit.Text(panel, "ContentText", ShellUi.Body(30, UiPalette.TextDark), new Vector2(0, 30), new Vector2(520, 170));
+        Buttons.Add(panel, "NoButton", ButtonColour.Red, new Vector2(-130, -150), new Vector2(230, 96), () => confirm.OnClickButton(uiConfirmWords.No), labelKey: "UI_NO");
+        Buttons.Add(panel, "YesButton", ButtonColour.Green, new Vector2(130, -150), new Vector2(230, 96), () => confirm.OnClickButton(uiConfirmWords.Yes), labelKey: "UI_YES");
         return confirm;
     }
 }

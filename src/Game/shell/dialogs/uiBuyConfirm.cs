@@ -18,6 +18,8 @@ public sealed class uiBuyConfirm : zBehaviour
     int m_nPrice;
     Player? m_cPlayer;
     Image? m_imgBackground;
+    /// <summary>The dimmer, when it is not the window's own image.</summary>
+    public Image? Backdrop;
     Action? m_onBuyOk;
     BuyPay m_buyPay;
 
@@ -27,7 +29,7 @@ public sealed class uiBuyConfirm : zBehaviour
     public override void onCreate()
     {
         m_cPlayer = Player.inst;
-        m_imgBackground = GetComponent<Image>();
+        m_imgBackground = GetComponent<Image>() ?? Backdrop;
     }
 
     public override void onOpen() => Open("", null, 0, BuyPay.None);

@@ -13,6 +13,8 @@ public sealed class uiConfirm : zBehaviour
     public Label[] i_arrTextLang = [];
     public Label? mContentText;
     Image? m_imgBackground;
+    /// <summary>The dimmer, when it is not the window's own image.</summary>
+    public Image? Backdrop;
     Action<string>? m_onCallBack;
 
     public override void onCreate() { }
@@ -22,7 +24,7 @@ public sealed class uiConfirm : zBehaviour
     public void Open(string content, Action<string>? onCallBack)
     {
         show();
-        m_imgBackground ??= GetComponent<Image>();
+        m_imgBackground ??= GetComponent<Image>() ?? Backdrop;
         Main.ExceptionLog("uiConfirm::Open");
         if (mContentText != null) mContentText.Text = content;
         if (m_imgBackground != null)

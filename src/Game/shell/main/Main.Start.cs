@@ -7,6 +7,7 @@ using MergeGame.Engine.Rendering;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
@@ -24,7 +25,7 @@ public partial class Main
 
     protected override void Awake()
     {
-        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        if (!OneInstance<Main>.Claim(this)) return;
         Tweens.SetCapacity(3000, 500);
         G.init(720, 1280, 100);
         ShaderAddtive = BlendMode.Additive;
@@ -50,7 +51,7 @@ public partial class Main
 
     protected override void Start()
     {
-        if (s_inst != this) return;
+        if (inst != this) return;
         Application.WantsToQuit += WantsToQuit;
         if (EventSystem.Current is { } events)
             events.DragThreshold = DragThresholdRule.WorldUnits(DragThresholdRule.BasePixels, G.TF);

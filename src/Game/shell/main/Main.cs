@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
@@ -12,8 +13,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public partial class Main : zBehaviour
 {
-    static Main? s_inst;
-    public static Main? inst => s_inst;
+    public static Main? inst => OneInstance<Main>.Current;
 
     // scene references, set by the scene builder
     public uiConfirm? mConfirmUI;
@@ -79,7 +79,7 @@ public partial class Main : zBehaviour
             kqInAppMng.inst.OnInAppPurchase -= OnPurchaseEnded;
         }
         Application.WantsToQuit -= WantsToQuit;
-        if (s_inst == this) s_inst = null;
+        OneInstance<Main>.Release(this);
     }
 
     public bool IsTestMode => TestMode != null && TestMode.ActiveSelf;

@@ -2,6 +2,7 @@ using MergeGame.Devtools;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
@@ -13,33 +14,20 @@ public static class MainLayout
 {
     public static Main Build(Node root, IEnumerable<WindowEntry> windows)
     {
-        EventSystem.Ensure(World.Current);
-        var canvases = new SortedDictionary<WindowLayer, Node>();
-        Node CanvasOf(WindowLayer layer)
-        {
-            if (!canvases.TryGetValue(layer, out var canvas))
-                canvases[layer] = canvas = Canvas.Create(root, "Canvas" + layer, (int)layer).Node;
-            return canvas;
-        }
-        foreach (var layer in Enum.GetValues<WindowLayer>()) CanvasOf(layer);
-
+        WindowLayers.EnsureAll(root);
         var node = new Node("Main", root);
         node.SetActive(false);
         var main = node.AddComponent<Main>();
         foreach (var entry in windows)
-        {
-            var window = entry.Build(CanvasOf(entry.Layer));
-            main.UIList[entry.Id] = window;
-        }
-        var tutorial = TutorialLayout.Build(CanvasOf(WindowLayer.Tutorial), out var group);
-        main.UIList["Tutorial"] = tutorial;
+            if (entry.Build(WindowLayers.Get(root, entry.Layer)) is zBehaviour window) main.UIList[entry.Id] = window;
+        var tutorial = Find<uiTutorial>(main);
 
         var test = new Node("TestMode", node);
         test.AddComponent<uiTestModeButton>();
         test.SetActive(Engine.Platform.Settings.GetBool(Services.kqServiceSettings.TestBuild) || Application.IsTestBuild);
 
-        main.CanvasList = canvases.Values.ToArray();
-        main.TutorialGroup = group;
+        main.CanvasList = WindowLayers.All.Select(l => WindowLayers.Get(root, l)).ToArray();
+        main.TutorialGroup = tutorial?.Node.FindChild("TutorialGroup");
         main.TutorialUI = tutorial;
         main.TestMode = test;
         main.mAlertUI = Find<uiAlert>(main);

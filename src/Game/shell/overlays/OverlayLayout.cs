@@ -1,9 +1,8 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
-using MergeGame.Engine.UI;
-using MergeGame.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
@@ -13,7 +12,7 @@ public static class OverlayLayout
     public static uiLoading BuildLoading(Node parent)
     {
         var loading = Build<uiLoading>(parent, "Loading", UiPalette.TextLight);
-        ShellUi.KeyText(loading.Node, "UI_LOADING", 30, UiPalette.TextLight, new Vector2(0, -90), new Vector2(400, 50), UiPalette.Night);
+        LayoutKit.KeyText(loading.Node, "UI_LOADING", TextStyle.OnBackdrop with { Size = 30 }, new Vector2(0, -90), new Vector2(400, 50));
         return loading;
     }
 

@@ -1,3 +1,4 @@
+using MergeGame.Kit;
 using MergeGame.Engine.Animation;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
@@ -17,8 +18,7 @@ public sealed partial class Player : Behaviour
     public const string ItemStore = "Item";
     public const string EventItemStore = "EventItem";
 
-    static Player? s_inst;
-    public static Player? inst => s_inst;
+    public static Player? inst => OneInstance<Player>.Current;
 
     /// <summary>The main store; null until a player exists.</summary>
     public static kqEncryptDB? DB2 { get; private set; }
@@ -89,7 +89,7 @@ public sealed partial class Player : Behaviour
 
     protected override void Awake()
     {
-        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        if (!OneInstance<Player>.Claim(this)) return;
         m_cMain = Main.inst;
         if (kqQuillMng.inst == null) Log.Warning("Player: created before the backend client; the first-run amounts are 0");
 
@@ -200,8 +200,8 @@ public sealed partial class Player : Behaviour
 
     protected override void OnDestroy()
     {
-        if (s_inst != this) return;
-        ServiceSingleton.Release(this, ref s_inst);
+        if (OneInstance<Player>.Current is { } live && live != this) return;
+        OneInstance<Player>.Release(this);
         DB2 = null;
         GameDataManager.PlayerLevel = () => 0;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
-using MergeGame.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
@@ -14,18 +14,17 @@ public static class InventoryLayout
 
     public static uiInventory Build(Node parent)
     {
-        var window = ShellUi.Window(parent, "Inventory");
-        ShellUi.Dimmer(window, UiPalette.Overlay);
-        var popup = window.AddComponent<uiInventory>();
-        var frame = ShellUi.Popup(window, new Vector2(620, 760), "UI_INVENTORY", popup.OnClose);
-        var list = LayoutKit.Rect(frame.Panel, "ItemList", new Vector2(0, -30), new Vector2(540, 560));
+        var popup = new uiInventory();
+        var frame = PopupFrame.Build(parent, "Inventory", new Vector2(620, 760), "UI_INVENTORY", popup.OnClose);
+        frame.Node.AddComponent(popup);
+        var list = LayoutKit.Rect(frame.Panel.Node, "ItemList", new Vector2(0, -30), new Vector2(540, 560));
         for (int i = 0; i < Items.Length; i++)
         {
             var pos = new Vector2(-180 + i % 3 * 180, 190 - i / 3 * 190);
             var card = LayoutKit.Image(list, Items[i], "slot_frame", Color.White, pos, new Vector2(160, 170));
             LayoutKit.Image(card.Node, "Icon", Items[i], Color.White, new Vector2(0, 14), new Vector2(110, 110));
-            var badge = LayoutKit.Image(card.Node, "Badge", "pill_white", UiPalette.Brown, new Vector2(0, -62), new Vector2(90, 40));
-            LayoutKit.Text(card.Node, "&amount", "0", 26, UiPalette.TextLight, new Vector2(0, -62), new Vector2(80, 36));
+            LayoutKit.Image(card.Node, "Badge", "pill_white", UiPalette.Brown, new Vector2(0, -62), new Vector2(90, 40));
+            LayoutKit.Text(card.Node, "&amount", TextStyle.Counter with { Size = 26 }, new Vector2(0, -62), new Vector2(80, 36), "0");
         }
         popup.ItemList = list;
         return popup;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
@@ -21,11 +22,10 @@ public static class LanguageLayout
 
     public static uiLanguage Build(Node parent)
     {
-        var window = ShellUi.Window(parent, "Language");
-        ShellUi.Dimmer(window, UiPalette.Overlay);
-        var popup = window.AddComponent<uiLanguage>();
-        var frame = ShellUi.Popup(window, new Vector2(640, 900), "UI_LANGUAGE", popup.OnClose);
-        var list = LayoutKit.Rect(frame.Panel, "LanguageList", new Vector2(0, -30), new Vector2(580, 760));
+        var popup = new uiLanguage();
+        var frame = PopupFrame.Build(parent, "Language", new Vector2(640, 900), "UI_LANGUAGE", popup.OnClose);
+        frame.Node.AddComponent(popup);
+        var list = LayoutKit.Rect(frame.Panel.Node, "LanguageList", new Vector2(0, -30), new Vector2(580, 760));
         var names = kqLangMng.m_arrLanguages;
         for (int i = 0; i < names.Length; i++)
         {
@@ -34,8 +34,8 @@ public static class LanguageLayout
             var card = LayoutKit.Image(list, names[i], "pill_white", Color.White, pos, new Vector2(264, 80));
             card.RaycastTarget = true;
             card.Node.AddComponent<Button>();
-            LayoutKit.Text(card.Node, "Name", NativeNames.TryGetValue(names[i], out var n) ? n : names[i], 28, UiPalette.TextDark,
-                new Vector2(-12, 2), new Vector2(200, 60)).BestFit = true;
+            LayoutKit.Text(card.Node, "Name", ShellUi.Body(28, UiPalette.TextDark) with { Wrap = false }, new Vector2(-12, 2), new Vector2(200, 60),
+                NativeNames.TryGetValue(names[i], out var n) ? n : names[i]);
             var check = LayoutKit.Image(card.Node, "imgCheck", "icon_check_badge", Color.White, new Vector2(104, 0), new Vector2(44, 44));
             check.Node.SetActive(false);
         }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
 using MergeGame.Engine.Tweening;
-using MergeGame.Engine.UI;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
@@ -29,22 +29,19 @@ public static class StandInScreenLayout
                     LayoutKit.Image(grid.Node, $"Cell{r * 7 + c}", (r + c) % 2 == 0 ? "cell_light" : "cell_dark", Color.White,
                         new Vector2(-294 + c * 98, 392 - r * 98), new Vector2(94, 94));
         }
-        else
-        {
-            MallBackdrop.Build(window);
-        }
+        else MallBackdrop.Build(window);
 
-        var ribbon = LayoutKit.Image(window, "TitleRibbon", board ? "ribbon_green" : "ribbon_blue", Color.White, new Vector2(0, 540), new Vector2(460, 110));
-        ShellUi.KeyText(ribbon.Node, titleKey, 44, UiPalette.TextLight, new Vector2(0, 8), new Vector2(340, 70),
-            board ? UiPalette.GreenDark : UiPalette.BlueDark).Bold = true;
+        var colour = board ? ButtonColour.Green : ButtonColour.Blue;
+        var ribbon = LayoutKit.Image(window, "TitleRibbon", colour.Ribbon(), Color.White, new Vector2(0, 540), new Vector2(460, 110));
+        LayoutKit.KeyText(ribbon.Node, titleKey, TextStyle.Title with { Size = 44, Outline = colour.Dark() }, new Vector2(0, 8), new Vector2(300, 70));
 
         var badge = LayoutKit.Image(window, "Icon", "round_white", Color.White.WithAlpha(0.9f), new Vector2(0, board ? -40 : 60), new Vector2(220, 220));
         LayoutKit.Image(badge.Node, "Emoji", icon, Color.White, Vector2.Zero, new Vector2(150, 150));
         badge.Node.DOScale(1.06f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var screen = window.AddComponent(new uiStandInScreen { ScreenId = id, OtherId = other });
-        var button = ShellUi.Button(window, "GoButton", board ? "blue" : "green", buttonKey, new Vector2(0, -560), new Vector2(340, 110), screen.OnClickOther);
-        LayoutKit.Image(button.Node, "Arrow", "arrow_right", Color.White, new Vector2(140, 4), new Vector2(40, 40));
+        Buttons.Add(window, "GoButton", board ? ButtonColour.Blue : ButtonColour.Green, new Vector2(0, -560), new Vector2(340, 110),
+            screen.OnClickOther, labelKey: buttonKey, icon: board ? "emoji_department_store" : "emoji_sparkles");
         return screen;
     }
 }

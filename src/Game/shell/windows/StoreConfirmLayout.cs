@@ -1,26 +1,25 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
-using MergeGame.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
-/// <summary>The desktop store's sheet: the product and price on a white card, Cancel and Buy.</summary>
+/// <summary>The desktop store's sheet: the product and price on the panel, Cancel and Buy.</summary>
 public static class StoreConfirmLayout
 {
     public static uiStoreConfirm Build(Node parent)
     {
-        var window = ShellUi.Window(parent, "StoreConfirm");
-        ShellUi.Dimmer(window, UiPalette.Overlay);
-        var sheet = window.AddComponent<uiStoreConfirm>();
-        var frame = ShellUi.Popup(window, new Vector2(620, 500), "UI_STORE_TITLE", sheet.OnClickCancel, "ribbon_green");
-        LayoutKit.Image(frame.Panel, "Icon", "emoji_shopping_bags", Color.White, new Vector2(0, 100), new Vector2(110, 110));
-        sheet.ProductText = ShellUi.Text(frame.Panel, "ProductText", 30, UiPalette.TextDark, new Vector2(0, -5), new Vector2(540, 70));
-        sheet.PriceText = ShellUi.Text(frame.Panel, "PriceText", 40, UiPalette.GreenDark, new Vector2(0, -70), new Vector2(400, 60));
-        sheet.PriceText.Bold = true;
-        ShellUi.Button(frame.Panel, "CancelButton", "grey", "UI_CANCEL", new Vector2(-140, -175), new Vector2(240, 96), sheet.OnClickCancel);
-        ShellUi.Button(frame.Panel, "BuyButton", "green", "UI_BUY", new Vector2(140, -175), new Vector2(240, 96), sheet.OnClickBuy);
+        var sheet = new uiStoreConfirm();
+        var frame = PopupFrame.Build(parent, "StoreConfirm", new Vector2(620, 500), "UI_STORE_TITLE", sheet.OnClickCancel, ButtonColour.Green);
+        frame.Node.AddComponent(sheet);
+        var panel = frame.Panel.Node;
+        LayoutKit.Image(panel, "Icon", "emoji_shopping_bags", Color.White, new Vector2(0, 100), new Vector2(110, 110));
+        sheet.ProductText = LayoutKit.Text(panel, "ProductText", ShellUi.Body(30, UiPalette.TextDark), new Vector2(0, -5), new Vector2(540, 70));
+        sheet.PriceText = LayoutKit.Text(panel, "PriceText", ShellUi.Body(40, UiPalette.GreenDark) with { Bold = true }, new Vector2(0, -70), new Vector2(400, 60));
+        Buttons.Add(panel, "CancelButton", ButtonColour.Grey, new Vector2(-140, -175), new Vector2(240, 96), sheet.OnClickCancel, labelKey: "UI_CANCEL");
+        Buttons.Add(panel, "BuyButton", ButtonColour.Green, new Vector2(140, -175), new Vector2(240, 96), sheet.OnClickBuy, labelKey: "UI_BUY");
         return sheet;
     }
 }

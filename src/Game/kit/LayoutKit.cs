@@ -1,12 +1,11 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 
-namespace MergeGame.Services;
+namespace MergeGame.Kit;
 
-/// <summary>The few node builders the boot, consent and placeholder screens are made of.</summary>
+/// <summary>The node builders every layout is made of: rects, images, fills and styled labels.</summary>
 public static class LayoutKit
 {
     /// <summary>A rect node centred at <paramref name="position"/> (reference pixels from the parent's centre).</summary>
@@ -24,7 +23,11 @@ public static class LayoutKit
         return image;
     }
 
-    /// <summary>A one-colour image over the whole parent.</summary>
+    /// <summary>An untinted image of a named sprite.</summary>
+    public static Image Image(Node parent, string name, string sprite, Vector2 position, Vector2 size) =>
+        Image(parent, name, sprite, Color.White, position, size);
+
+    /// <summary>An image over the whole parent.</summary>
     public static Image Fill(Node parent, string name, string? sprite, Color color)
     {
         var image = Image(parent, name, sprite, color, Vector2.Zero, Vector2.Zero);
@@ -32,24 +35,20 @@ public static class LayoutKit
         return image;
     }
 
-    /// <summary>A centred label with an outline and a soft drop shadow.</summary>
-    public static Label Text(Node parent, string name, string text, float size, Color color, Vector2 position, Vector2 box,
-        Color? outline = null, float outlineWidth = 3f)
+    /// <summary>
+    /// A label in <paramref name="style"/> filling <paramref name="box"/>. A label named "#KEY" is static and shows
+    /// the text of KEY (and follows language changes); any other label shows <paramref name="text"/>, set by its window.
+    /// </summary>
+    public static Label Text(Node parent, string name, TextStyle style, Vector2 position, Vector2 box, string text = "")
     {
         var label = Rect(parent, name, position, box).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAlignment.MiddleCenter;
+        style.ApplyTo(label);
         label.RaycastTarget = false;
-        if (outline is { } o)
-        {
-            label.Outline = new TextOutline(o, outlineWidth);
-            label.Shadow = new TextShadow(o.WithAlpha(0.45f), new Vector2(0, -outlineWidth - 1f));
-        }
+        label.Text = KeyedText.KeyOf(label.Node) is { } key ? KeyedText.Text(key) : text;
         return label;
     }
 
-    /// <summary>The localised text of <paramref name="key"/>, or <paramref name="fallback"/> before the texts are loaded.</summary>
-    public static string Localised(string key, string fallback) => kqLangMng.inst?.GetText(key, fallback) ?? fallback;
+    /// <summary>A static label of the language key <paramref name="key"/> (named "#KEY").</summary>
+    public static Label KeyText(Node parent, string key, TextStyle style, Vector2 position, Vector2 box) =>
+        Text(parent, KeyedText.Prefix + key, style, position, box);
 }
