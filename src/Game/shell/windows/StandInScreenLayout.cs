@@ -35,9 +35,13 @@ public static class StandInScreenLayout
         var ribbon = LayoutKit.Image(window, "TitleRibbon", colour.Ribbon(), Color.White, new Vector2(0, 540), new Vector2(460, 110));
         LayoutKit.KeyText(ribbon.Node, titleKey, TextStyle.Title with { Size = 44, Outline = colour.Dark() }, new Vector2(0, 8), new Vector2(300, 70));
 
-        var badge = LayoutKit.Image(window, "Icon", "round_white", Color.White.WithAlpha(0.9f), new Vector2(0, board ? -40 : 60), new Vector2(220, 220));
-        LayoutKit.Image(badge.Node, "Emoji", icon, Color.White, Vector2.Zero, new Vector2(150, 150));
-        badge.Node.DOScale(1.06f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        if (board)
+        {
+            // the mall backdrop already shows the building; the board gets a breathing badge in its middle
+            var badge = LayoutKit.Image(window, "Icon", "round_white", Color.White.WithAlpha(0.9f), new Vector2(0, -40), new Vector2(220, 220));
+            LayoutKit.Image(badge.Node, "Emoji", icon, Color.White, Vector2.Zero, new Vector2(150, 150));
+            badge.Node.DOScale(1.06f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
 
         var screen = window.AddComponent(new uiStandInScreen { ScreenId = id, OtherId = other });
         Buttons.Add(window, "GoButton", board ? ButtonColour.Blue : ButtonColour.Green, new Vector2(0, -560), new Vector2(340, 110),
