@@ -16,7 +16,7 @@ public static class ShellFixtures
         [ShellWindows.Like] = m => m.OpenUI(ShellWindows.Like, false),
         [ShellWindows.Alert] = m => m.Alert("#SHOP_DIAMOND_CHARGE", null, "Money", 0f, 1500),
         [ShellWindows.Confirm] = m => m.Confirm(Services.kqLangMng.inst?.GetText("UI_QUIT_MSG", "") ?? "", null),
-        [ShellWindows.BuyConfirm] = m => m.BuyConfirm("#UI_BUY_CONFIRM", 120, null, BuyPay.Diamond),
+        [ShellWindows.BuyConfirm] = m => m.BuyConfirm("#UI_SPECIAL_GIFT", 120, null, BuyPay.Diamond),
         [ShellWindows.Loading] = m => m.StartLoading(0.85f),
         [ShellWindows.Loading2] = m => m.StartLoading2(0.85f, null),
         [ShellWindows.Loading3] = m => m.StartLoading3(1f, null),
