@@ -17,7 +17,7 @@ public static class DataFolder
         {
             string baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
                 ? xdg
-                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             if (string.IsNullOrEmpty(baseDir)) baseDir = System.IO.Path.Combine(AppContext.BaseDirectory, "userdata");
             return System.IO.Path.Combine(baseDir, "MergeGame");
         }
@@ -47,7 +47,7 @@ public static class DataFolder
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            problem = $"the data folder {path} cannot be written: {ex.Message}";
+            problem = $"the data folder {path} cannot be written ({ex.Message.TrimEnd('.')})";
             return false;
         }
     }

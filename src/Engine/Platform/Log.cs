@@ -41,7 +41,7 @@ public static class Log
     /// <summary>Logs an exception caught around a hook or callback and raises <see cref="Unhandled"/>.</summary>
     public static void Exception(Exception ex, string context)
     {
-        Write(LogLevel.Error, $"{context}: {ex}");
+        Write(LogLevel.Error, ex is SettingException ? $"{context}: {ex.Message}" : $"{context}: {ex}");
         var handlers = Unhandled;
         if (handlers == null) return;
         try { handlers(ex, context); }

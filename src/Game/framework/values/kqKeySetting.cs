@@ -31,9 +31,6 @@ internal static class kqKeySetting
         return n != byteLength ? $"the setting '{setting}' must be {byteLength} bytes long, it is {n}" : null;
     }
 
-    public static InvalidOperationException Fail(string reason)
-    {
-        Log.Error($"Keys: {reason}; stores and codecs cannot run without it");
-        return new InvalidOperationException($"{reason}; stores and codecs cannot run without it");
-    }
+    /// <summary>The error to throw; start-up has logged the reason already, so it is logged in one line where it is caught.</summary>
+    public static SettingException Fail(string reason) => new($"{reason}; stores and codecs cannot run without it");
 }
