@@ -34,9 +34,19 @@ public partial class Main
         m_cRandItem = new kqWell512(0);
         MergeUI = GetUI("Merge");
         LobbyUI = GetUI("Lobby");
+        RebuildItemLookup();
+        m_corTimer = StartTask(Timer());
+    }
+
+    /// <summary>
+    /// The item-sprite lookup from <see cref="ItemAtlas"/>, walked last to first so that of two sprites of one
+    /// name the one nearer the start stays.
+    /// </summary>
+    public void RebuildItemLookup()
+    {
+        m_dicItem.Clear();
         for (int i = ItemAtlas.Count - 1; i >= 0; i--)
             m_dicItem[ItemAtlas[i].Name.Replace("(Clone)", "", StringComparison.Ordinal)] = ItemAtlas[i];
-        m_corTimer = StartTask(Timer());
     }
 
     IEnumerator Timer()
