@@ -11,9 +11,13 @@ public sealed record CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool ReportStartup { get; private init; }
+    /// <summary>A window's registry id or class name, or a scene's name, to open for a look.</summary>
+    public string? Show { get; private init; }
+    /// <summary>A prepared player state for <see cref="Show"/>.</summary>
+    public string? Fixture { get; private init; }
 
     public const string Usage =
-        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup]";
+        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup] [--show WINDOW [--fixture NAME]]";
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -54,6 +58,14 @@ public sealed record CommandLine
                     if (Value() is not { } file) { error = "--screenshot needs a file name"; return null; }
                     result = result with { Screenshot = file };
                     break;
+                case "--show":
+                    if (Value() is not { } window) { error = "--show needs a window or scene name"; return null; }
+                    result = result with { Show = window };
+                    break;
+                case "--fixture":
+                    if (Value() is not { } fixture) { error = "--fixture needs a name"; return null; }
+                    result = result with { Fixture = fixture };
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -61,6 +73,7 @@ public sealed record CommandLine
         }
         if (result.Headless && result.Frames == 0) { error = "--headless needs --frames N"; return null; }
         if (result.Headless && result.Screenshot != null) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        if (result.Fixture != null && result.Show == null) { error = "--fixture needs --show WINDOW"; return null; }
         if (result.Screenshot != null && result.Frames == 0) result = result with { Frames = 30 };
         return result;
     }

@@ -12,6 +12,12 @@ if (options == null)
     return 2;
 }
 
+if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    return 2;
+}
+
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
 Directory.CreateDirectory(DataFolder.Path);
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
@@ -26,7 +32,7 @@ try
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
-        headless.LoadScene(GameScenes.Start);
+        GameScenes.Open(headless.World, options.Show);
         headless.Steps(options.Frames);
         Log.Debug($"headless run of {options.Frames} frames done");
         return 0;
@@ -48,7 +54,7 @@ try
     }
     ArtLibrary.LoadAll();
     GameScenes.Register(host.World);
-    host.World.Scenes.LoadNow(GameScenes.Start);
+    GameScenes.Open(host.World, options.Show);
     return host.Run();
 }
 finally

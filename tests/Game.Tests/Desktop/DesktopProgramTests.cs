@@ -19,6 +19,23 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void An_unknown_window_to_show_exits_with_2_and_the_known_ones()
+    {
+        var result = DesktopProgram.Run(["--show", "uiNothing", "--headless", "--frames", "2", "--data-dir", _data]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("unknown window 'uiNothing'; known: Start (cStart), GDPR (ConsentScreen)", result.Errors);
+    }
+
+    [Fact]
+    public void A_shown_scene_runs_headless()
+    {
+        var result = DesktopProgram.Run(["--show", "Agreement", "--headless", "--frames", "10", "--data-dir", _data]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+    }
+
+    [Fact]
     public void A_headless_run_plays_its_frames_and_exits_with_0()
     {
         var result = DesktopProgram.Run(["--headless", "--frames", "20", "--data-dir", _data]);

@@ -14,17 +14,13 @@ namespace MergeGame.Tests.Framework.Effects;
 /// </summary>
 public abstract class EffectsTestBase : FrameworkTestBase
 {
-    protected readonly HeadlessHost Host;
     protected readonly Canvas Canvas;
-    protected readonly ServiceDoubles Doubles;
     readonly List<string> _unhandled = new();
 
     protected EffectsTestBase()
     {
-        Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = Engine.Platform.Services.PlatformServices.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -56,8 +52,6 @@ public abstract class EffectsTestBase : FrameworkTestBase
     public override void Dispose()
     {
         Log.Unhandled -= OnUnhandled;
-        Host.Dispose();
-        Engine.Platform.Services.PlatformServices.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }
