@@ -36,6 +36,9 @@ public abstract class EffectsTestBase : FrameworkTestBase
         return node;
     }
 
+    /// <summary>Takes back the failures a test provoked on purpose; true when there were some.</summary>
+    protected bool ExpectUnhandled(string part) => _unhandled.RemoveAll(u => u.Contains(part, StringComparison.Ordinal)) > 0;
+
     /// <summary>Moves the date clock and the host's real time on together, by whole seconds.</summary>
     protected void PassSeconds(int seconds)
     {
