@@ -30,6 +30,7 @@ public static class GameScenes
         {
             CreateRunManagers(root);
             CreateGameManagers(root);
+            Shell.ShellManagers.Create(root);
             MainPlaceholder.Build(root);
             WindowLayers.EnsureAll(root);
         });

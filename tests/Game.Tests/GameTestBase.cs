@@ -6,7 +6,7 @@ using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Services;
@@ -81,6 +81,8 @@ public abstract class GameTestBase : IDisposable
         KeyedText.Reset();
         cStart.ResetRun();
         GameDataManager.PlayerLevel = () => 0;
+        kqVibration.SetEnable(true);
+        CShopLimitedSaleManager.ShopLimitedSaleNum = 6;
     }
 
     public static void SetTestKeys()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.UI;
 
 namespace MergeGame.Kit;

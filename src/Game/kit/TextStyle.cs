@@ -1,5 +1,5 @@
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 

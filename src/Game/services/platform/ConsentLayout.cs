@@ -1,7 +1,7 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 using MergeGame.Kit;

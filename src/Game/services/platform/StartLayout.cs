@@ -3,7 +3,7 @@ using MergeGame.Engine.Animation;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Art;
 
-namespace MergeGame.Engine.Rendering.Art;
+namespace MergeGame.Art;
 
 /// <summary>The one start-up call for art: draws the interface sprites and loads the shipped PNG sprites.</summary>
 public static class ArtLibrary

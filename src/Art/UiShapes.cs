@@ -1,45 +1,15 @@
+using MergeGame.Engine.Rendering;
 using SkiaSharp;
+using static MergeGame.Engine.Rendering.Art.Painter;
 
-namespace MergeGame.Engine.Rendering.Art;
+namespace MergeGame.Art;
 
 /// <summary>
-/// The drawing vocabulary of the procedural UI: soft shadows, rimmed panels, glossy bevelled buttons
-/// with a darker bottom lip, pills and circles. Everything is in pixels, y down (Skia's space).
+/// The game's shapes: rimmed panels, glossy bevelled buttons with a darker bottom lip, round buttons and
+/// pills, drawn with the engine's painter. Everything is in pixels, y down (Skia's space).
 /// </summary>
 internal static class UiShapes
 {
-    public static SKColor Sk(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-    public static Color Lighten(Color c, float t) => Color.Lerp(c, Color.White with { A = c.A }, t);
-    public static Color Darken(Color c, float t) => Color.Lerp(c, Color.Black with { A = c.A }, t);
-
-    public static SKPaint Fill(Color c) => new() { IsAntialias = true, Color = Sk(c), Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(Color c, float width) => new()
-    {
-        IsAntialias = true, Color = Sk(c), Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
-    };
-
-    public static SKPaint Vertical(float top, float bottom, params Color[] colors) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
-            colors.Select(Sk).ToArray(), SKShaderTileMode.Clamp),
-    };
-
-    public static void Shadow(SKCanvas canvas, SKRect rect, float radius, float dy, float blur, Color color)
-    {
-        using var paint = Fill(color);
-        if (blur > 0) paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        rect.Offset(0, dy);
-        canvas.DrawRoundRect(rect, radius, radius, paint);
-    }
-
-    public static void RoundRect(SKCanvas canvas, SKRect rect, float radius, SKPaint paint) =>
-        canvas.DrawRoundRect(rect, radius, radius, paint);
-
-    public static SKRect Inset(SKRect r, float d) => new(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
-
     /// <summary>A rimmed panel: shadow, rim colour, inner face with a top-to-bottom gradient and a light top edge.</summary>
     public static void Panel(SKCanvas canvas, SKRect body, float radius, Color rim, float rimWidth, Color top, Color bottom, float shadow)
     {
@@ -108,15 +78,5 @@ internal static class UiShapes
         var gloss = new SKRect(body.Left + r * 0.5f, body.Top + body.Height * 0.1f, body.Right - r * 0.5f, body.Top + body.Height * 0.45f);
         using (var p = Vertical(gloss.Top, gloss.Bottom, Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0.1f)))
             RoundRect(canvas, gloss, gloss.Height / 2f, p);
-    }
-
-    /// <summary>A dark shade along the top inside of a recessed area.</summary>
-    public static void InnerShadow(SKCanvas canvas, SKRect area, float radius, float depth, Color color)
-    {
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(area, radius), SKClipOperation.Intersect, true);
-        using (var p = Vertical(area.Top, area.Top + depth, color, color.WithAlpha(0)))
-            canvas.DrawRect(area, p);
-        canvas.Restore();
     }
 }

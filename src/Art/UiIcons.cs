@@ -1,26 +1,13 @@
+using MergeGame.Engine.Rendering;
 using SkiaSharp;
-using static MergeGame.Engine.Rendering.Art.UiShapes;
+using static MergeGame.Art.UiShapes;
+using static MergeGame.Engine.Rendering.Art.Painter;
 
-namespace MergeGame.Engine.Rendering.Art;
+namespace MergeGame.Art;
 
 /// <summary>Small pictograms drawn with a dark outline under a bright fill, so they read on any panel.</summary>
 internal static class UiIcons
 {
-    /// <summary>Strokes a path twice: wide in the outline colour, then narrower in the fill colour.</summary>
-    public static void OutlinedStroke(SKCanvas canvas, SKPath path, float width, float outline, Color fill, Color edge)
-    {
-        using (var p = Stroke(edge, width + 2 * outline)) canvas.DrawPath(path, p);
-        using (var p = Stroke(fill, width)) canvas.DrawPath(path, p);
-    }
-
-    static SKPath Polyline(params (float x, float y)[] points)
-    {
-        using var b = new SKPathBuilder();
-        b.MoveTo(points[0].x, points[0].y);
-        foreach (var (x, y) in points.Skip(1)) b.LineTo(x, y);
-        return b.Detach();
-    }
-
     public static void Check(SKCanvas canvas, float size, Color fill, Color edge, float width)
     {
         float s = size / 64f;
@@ -138,20 +125,6 @@ internal static class UiIcons
         using var path = b.Detach();
         using (var p = Stroke(color, 9 * s)) canvas.DrawPath(path, p);
         using (var p = Fill(color)) canvas.DrawCircle(cx, cy + 22 * s, 5.5f * s, p);
-    }
-
-    public static SKPath StarPath(float cx, float cy, float outer, float inner, int points = 5)
-    {
-        var corners = new SKPoint[points * 2];
-        for (int i = 0; i < corners.Length; i++)
-        {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = MathF.PI * i / points - MathF.PI / 2;
-            corners[i] = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        using var b = new SKPathBuilder();
-        b.AddPoly(corners, true);
-        return b.Detach();
     }
 
     public static void Star(SKCanvas canvas, float size)

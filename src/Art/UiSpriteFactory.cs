@@ -1,9 +1,12 @@
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Art;
 using SkiaSharp;
-using static MergeGame.Engine.Rendering.Art.UiShapes;
+using static MergeGame.Art.UiShapes;
+using static MergeGame.Engine.Rendering.Art.Painter;
 
-namespace MergeGame.Engine.Rendering.Art;
+namespace MergeGame.Art;
 
 /// <summary>
 /// Draws the interface pieces at start-up (panels, buttons, bars, tabs, ribbons, badges, icons, effects,
@@ -24,8 +27,11 @@ public static class UiSpriteFactory
         ("grey", UiPalette.Grey, UiPalette.GreyDark),
     ];
 
+    /// <summary>The tile drawn for a sprite name the art does not hold.</summary>
+    public const string PlaceholderName = "icon_no";
+
     /// <summary>Every piece the factory draws.</summary>
-    public static IReadOnlyList<UiSpriteRecipe> Recipes { get; } = BuildRecipes();
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } = BuildRecipes();
 
     /// <summary>Draws every piece and registers it; returns the atlas textures (none without a renderer).</summary>
     public static IReadOnlyList<Texture> Build(IRenderer? renderer = null)
@@ -37,24 +43,13 @@ public static class UiSpriteFactory
             return [];
         }
         using var atlas = new AtlasBuilder("ui");
-        foreach (var recipe in Recipes) atlas.Add(recipe.Name, Draw(recipe), recipe.Border);
+        foreach (var recipe in Recipes) atlas.Add(recipe.Name, recipe.Draw(), recipe.Border);
         return atlas.Build(renderer);
     }
 
-    /// <summary>Paints one recipe into a fresh transparent bitmap.</summary>
-    public static SKBitmap Draw(UiSpriteRecipe recipe)
+    static IReadOnlyList<SpriteRecipe> BuildRecipes()
     {
-        var bitmap = new SKBitmap(new SKImageInfo(recipe.Width, recipe.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        recipe.Paint(canvas);
-        canvas.Flush();
-        return bitmap;
-    }
-
-    static IReadOnlyList<UiSpriteRecipe> BuildRecipes()
-    {
-        var list = new List<UiSpriteRecipe>();
+        var list = new List<SpriteRecipe>();
         void Add(string name, int w, int h, Border border, Action<SKCanvas> paint) => list.Add(new(name, w, h, border, paint));
 
         // panels
@@ -200,7 +195,7 @@ public static class UiSpriteFactory
             using (var p = Vertical(inner.Top, inner.Bottom, UiPalette.CreamShade, UiPalette.Cream)) RoundRect(c, inner, 14, p);
             InnerShadow(c, inner, 14, 10, UiPalette.Brown.WithAlpha(0.28f));
         });
-        Add(SpriteRegistry.MissingName, 96, 96, default, c =>
+        Add(PlaceholderName, 96, 96, default, c =>
         {
             var r = new SKRect(4, 4, 92, 92);
             using (var p = Fill(Color.FromBytes(0xC9, 0xC0, 0xB5))) RoundRect(c, r, 18, p);
@@ -208,17 +203,6 @@ public static class UiSpriteFactory
             UiIcons.Question(c, 48, 50, 64, Color.FromBytes(0xA3, 0x97, 0x86));
         });
         return list;
-    }
-
-    /// <summary>Fills a rect whose top corners are rounded; takes ownership of the paint.</summary>
-    static void TopRounded(SKCanvas c, SKRect r, float radius, SKPaint paint)
-    {
-        using (paint)
-        using (var shape = new SKRoundRect())
-        {
-            shape.SetRectRadii(r, [new(radius, radius), new(radius, radius), new(0, 0), new(0, 0)]);
-            c.DrawRoundRect(shape, paint);
-        }
     }
 
     static void Tab(SKCanvas c, SKRect r, Color rim, Color top, Color bottom)

@@ -1,17 +1,12 @@
+using MergeGame.Engine.Rendering;
 using SkiaSharp;
-using static MergeGame.Engine.Rendering.Art.UiShapes;
+using static MergeGame.Engine.Rendering.Art.Painter;
 
-namespace MergeGame.Engine.Rendering.Art;
+namespace MergeGame.Art;
 
 /// <summary>White, soft-edged effect sprites meant to be tinted and blended: glows, rays, sparkles, bubbles.</summary>
 internal static class UiEffects
 {
-    public static SKPaint Radial(float cx, float cy, float radius, Color[] colors, float[] stops) => new()
-    {
-        IsAntialias = true,
-        Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius, colors.Select(Sk).ToArray(), stops, SKShaderTileMode.Clamp),
-    };
-
     public static void Glow(SKCanvas canvas, float size)
     {
         float c = size / 2f;
@@ -55,7 +50,7 @@ internal static class UiEffects
     public static void WhiteStar(SKCanvas canvas, float size)
     {
         float c = size / 2f;
-        using var path = UiIcons.StarPath(c, c * 1.04f, c * 0.95f, c * 0.45f);
+        using var path = StarPath(c, c * 1.04f, c * 0.95f, c * 0.45f);
         using var p = Fill(Color.White);
         p.PathEffect = SKPathEffect.CreateCorner(size * 0.06f);
         canvas.DrawPath(path, p);

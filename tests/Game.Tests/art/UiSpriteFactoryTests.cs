@@ -1,12 +1,17 @@
+using MergeGame.Art;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 
-namespace MergeGame.Engine.Tests.Art;
+namespace MergeGame.Tests.Art;
 
-public sealed class UiSpriteFactoryTests : IDisposable
+public sealed class UiSpriteFactoryTests : GameTestBase
 {
     public UiSpriteFactoryTests() => SpriteRegistry.Clear();
-    public void Dispose() => SpriteRegistry.Clear();
+
+    public override void Dispose()
+    {
+        SpriteRegistry.Clear();
+        base.Dispose();
+    }
 
     /// <summary>The names screens are built with, and whether each stretches by nine-slice.</summary>
     public static TheoryData<string, bool> Promised => new()
@@ -63,8 +68,8 @@ public sealed class UiSpriteFactoryTests : IDisposable
     {
         foreach (var recipe in UiSpriteFactory.Recipes)
         {
-            using var bitmap = UiSpriteFactory.Draw(recipe);
-            var pixels = AtlasBuilder.ToStraightRgba(bitmap);
+            using var bitmap = recipe.Draw();
+            var pixels = bitmap.GetPixelSpan();
             int opaque = 0;
             for (int i = 3; i < pixels.Length; i += 4) if (pixels[i] > 32) opaque++;
             Assert.True(opaque > pixels.Length / 4 / 20, $"{recipe.Name} is nearly empty ({opaque} visible pixels)");

@@ -1,4 +1,6 @@
-namespace MergeGame.Engine.Rendering.Art;
+using MergeGame.Engine.Rendering;
+
+namespace MergeGame.Art;
 
 /// <summary>
 /// The game's colours: warm creams and browns for panels and text, bright candy colours for buttons and
