@@ -159,8 +159,9 @@ public sealed class DesktopProgramTests : IDisposable
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the boot screen has only {colours.Count} colours");
         // the bar's row: filled green on the left half, the empty dark frame on the right
-        var filled = bitmap.GetPixel(200, 1206);
-        var empty = bitmap.GetPixel(520, 1206);
+        int row = (int)(640 - MergeGame.Services.StartLayout.BarY);
+        var filled = bitmap.GetPixel(200, row);
+        var empty = bitmap.GetPixel(520, row);
         Assert.True(filled.Green > filled.Red + 40 && filled.Green > filled.Blue + 40, $"the left half of the bar is {filled}");
         Assert.True(empty.Green < 90 && empty.Red < 90, $"the right half of the bar is {empty}");
     }
