@@ -41,6 +41,47 @@ public static class GameScenes
         return MainLayout.Build(root, Windows.Where(w => !w.IsScene));
     }
 
+    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [];
+
+    /// <summary>
+    /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
+    /// window built on its layer and shown.
+    /// </summary>
+    public static void Open(World world, string? show)
+    {
+        if (show == null)
+        {
+            world.Scenes.LoadNow(Start);
+            return;
+        }
+        if (string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+        {
+            world.Scenes.LoadNow(Main);
+            return;
+        }
+        var entry = Find(show) ?? throw new ArgumentException($"unknown window '{show}'", nameof(show));
+        if (entry.IsScene)
+        {
+            world.Scenes.LoadNow(entry.Id);
+            return;
+        }
+        world.Scenes.LoadNow(Main);
+        var window = entry.Build(WindowLayers.Get(world.SceneRoot, entry.Layer));
+        if (window is Framework.zBehaviour z) z.show();
+        else window.Node.SetActive(true);
+    }
+
+    /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
+    public static string? CheckShow(string? show, string? fixture)
+    {
+        if (show != null && Find(show) == null && !string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+            return $"unknown window '{show}'; known: {string.Join(", ", KnownNames)}";
+        if (fixture != null && !Fixtures.Contains(fixture, StringComparer.OrdinalIgnoreCase))
+            return $"unknown fixture '{fixture}'; known: {(Fixtures.Count == 0 ? "none yet" : string.Join(", ", Fixtures))}";
+        return null;
+    }
+
     /// <summary>The window or scene named by its id or class name, in any letter case; null when none is.</summary>
     public static WindowEntry? Find(string name) => Windows.FirstOrDefault(w => w.Matches(name));
 
