@@ -83,6 +83,8 @@ public abstract class GameTestBase : IDisposable
         GameDataManager.PlayerLevel = () => 0;
         kqVibration.SetEnable(true);
         CShopLimitedSaleManager.ShopLimitedSaleNum = 6;
+        MergeGame.Shell.MiniGameMng.Reset();
+        MergeGame.Shell.Main.ChestRemainTime = () => 0;
     }
 
     public static void SetTestKeys()
