@@ -97,7 +97,7 @@ public static class MergeLayout
         glow.Node.SetActive(false);
         screen.MergeEffect = glow;
 
-        var overlay = LayoutKit.Image(group, "BoardSlot", null, Color.White.WithAlpha(0f), BoardInput.OverlayOffset, BoardInput.OverlaySize);
+        var overlay = LayoutKit.Image(group, "BoardSlot", "round_white", Color.White.WithAlpha(0f), BoardInput.OverlayOffset, BoardInput.OverlaySize);
         overlay.RaycastTarget = true;
         overlay.Node.AddComponent(new mgBoardSlot { m_uiMerge = screen });
 
@@ -113,7 +113,7 @@ public static class MergeLayout
         var node = LayoutKit.Rect(group, "Init" + no.ToString("00", CultureInfo.InvariantCulture), BoardGrid.CellCentre(no), new Vector2(Cell, Cell));
         var init = new mgInitSlot();
         init.PictureName = cell?.Item ?? "icon_no";
-        init.Picture = LayoutKit.Image(node, "Picture", init.PictureName, Color.White, Vector2.Zero, new Vector2(80, 80));
+        if (cell?.Item != null) init.Picture = LayoutKit.Image(node, "Picture", cell.Item, Color.White, Vector2.Zero, new Vector2(80, 80));
         init.SealImage = LayoutKit.Image(node, "SealImage", "packed", Color.White, Vector2.Zero, new Vector2(80, 80)).Node;
         init.SealImage.SetActive(cell?.Sealed ?? false);
         init.FixedImage = LayoutKit.Image(node, "FixedImage", "fixed", Color.White, Vector2.Zero, new Vector2(90, 90)).Node;
@@ -184,7 +184,7 @@ public static class MergeLayout
         var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
         screen.TopQuestGroup = strip.Node;
         screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", new Vector2(40, 0), new Vector2(600, StripHeight - 20));
-        var lobby = LayoutKit.Image(strip.Node, "LobbyButton", "btn_round_blue", Color.White, new Vector2(-300, 0), new Vector2(84, 84));
+        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(-300, 0), new Vector2(84, 84));
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
         lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);

@@ -6,7 +6,7 @@ namespace MergeGame.Board;
 /// <summary>An editor cell of the starting layout: the item it starts with, sealed or fixed, and its area level.</summary>
 public sealed class mgInitSlot : Behaviour
 {
-    public Image Picture = null!;
+    public Image? Picture;
 
     /// <summary>The picture's name: the id of the starting item, or a "_no" picture for none.</summary>
     public string PictureName = "icon_no";

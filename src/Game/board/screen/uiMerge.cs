@@ -59,6 +59,9 @@ public sealed partial class uiMerge : zBehaviour
 
     /// <summary>A board set-up was due when the screen closed before its delayed set-up ran.</summary>
     bool m_bSetUpPending;
+
+    /// <summary>Opened and not yet left.</summary>
+    bool m_bShown;
     readonly List<mgItem> m_listItemPool = new(BoardGrid.Cells);
 
     readonly Joins _joins = new();
@@ -127,6 +130,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
         m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
         show();
+        m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
         Invoke(nameof(OnOpen2), 0.1f);
         ScreenTransitionIn();
@@ -214,6 +218,20 @@ public sealed partial class uiMerge : zBehaviour
     public void Close()
     {
         if (!isVisible()) return;
+        Leave();
+        hide();
+    }
+
+    /// <summary>Another screen hid this one without closing it (a stand-in screen does): it still leaves properly.</summary>
+    protected override void OnDisable()
+    {
+        if (m_bShown) Leave();
+    }
+
+    /// <summary>What closing does before the window hides: the record is written and the joins are left.</summary>
+    void Leave()
+    {
+        m_bShown = false;
         if (IsInvoking(nameof(OnOpen2)))
         {
             CancelInvoke(nameof(OnOpen2));
@@ -223,7 +241,6 @@ public sealed partial class uiMerge : zBehaviour
         _joins.LeaveAll();
         SetInfoItem(null);
         Hooks.Save();
-        hide();
     }
 
     public void OnClose()
