@@ -158,6 +158,12 @@ public sealed partial class uiMerge : zBehaviour
 
     void ScreenTransitionIn()
     {
+        if (Main.inst is { } main && main.ScreenTransitionUI != null)
+        {
+            Fader.Alpha = 1f;
+            main.ScreenTransitionIn(OnScreenTransitionIn);
+            return;
+        }
         Tweens.Kill(Fader);
         Fader.Alpha = 0f;
         Fader.DOFade(1f, 0.5f).SetEase(Ease.OutQuad).OnComplete(OnScreenTransitionIn);
@@ -254,10 +260,12 @@ public sealed partial class uiMerge : zBehaviour
         if (isVisible()) OnClickLobby();
     }
 
+    /// <summary>The lobby button and the back key: the screen fades out, then the lobby opens.</summary>
     public void OnClickLobby()
     {
         GameSnd.Play("click");
-        GoLobby();
+        if (Main.inst is { } main) main.ScreenTransitionOut(GoLobby);
+        else GoLobby();
     }
 
     public void GoLobby()
