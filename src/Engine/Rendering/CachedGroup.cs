@@ -7,7 +7,7 @@ namespace MergeGame.Engine.Rendering;
 /// Keeps the picture of its node's subtree (the node's own graphics and all below) in a render texture of the
 /// frame's size, and draws that one quad instead of the subtree while nothing in it changed: for the still
 /// layers of a screen, such as a backdrop. A change of a transform, rect, graphic setting, text or of the tree
-/// below redraws it in the next frame, and so does a move of the node itself; things that animate every frame
+/// below redraws it in the next frame, and so does a move or resize of the node itself; things that animate every frame
 /// belong outside it. The alpha of canvas groups above fades the picture as a whole. A renderer without render
 /// targets draws the subtree as usual.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class CachedGroup : Behaviour, ISubtreeWatcher, ISubtreeCache
     IRenderer? _owner;
     bool _dirty = true, _unsupported;
     Matrix3x2 _drawnAt;
+    Vector2 _drawnSize;
 
     /// <summary>Times the picture was drawn anew.</summary>
     public int Redraws { get; private set; }
@@ -56,8 +57,10 @@ public sealed class CachedGroup : Behaviour, ISubtreeWatcher, ISubtreeCache
             _dirty = true;
         }
 
+        // a parent that moves or resizes moves what is drawn here without a change below
         var at = Node.WorldMatrix;
-        if (_dirty || at != _drawnAt)
+        var size = Node.Size;
+        if (_dirty || at != _drawnAt || size != _drawnSize)
         {
             renderer.BeginRenderTarget(_picture);
             context.PushAlphaIgnoringParents(1f);
@@ -65,6 +68,7 @@ public sealed class CachedGroup : Behaviour, ISubtreeWatcher, ISubtreeCache
             context.PopAlpha();
             renderer.EndRenderTarget();
             _drawnAt = at;
+            _drawnSize = size;
             _dirty = false;
             Redraws++;
         }

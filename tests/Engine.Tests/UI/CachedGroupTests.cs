@@ -36,7 +36,7 @@ public sealed class CachedGroupTests : UiTestBase
         Assert.Equal(1, Host.Renderer.Quads);
     }
 
-    public static TheoryData<string> Changes => ["colour", "move", "resize", "text", "hide", "add", "parent moves", "sprite type"];
+    public static TheoryData<string> Changes => ["colour", "move", "resize", "text", "hide", "add", "parent moves", "parent resizes", "sprite type"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -53,6 +53,7 @@ public sealed class CachedGroupTests : UiTestBase
             case "hide": _layer.Node.SetActive(false); break;
             case "add": Box(_layer.Node, "New", 0, 0, 10, 10); break;
             case "parent moves": Canvas.Node.AnchoredPosition += new Vector2(0.5f, 0); break;
+            case "parent resizes": Canvas.Node.SizeDelta += new Vector2(10, 0); break;
             case "sprite type": _layer.Type = ImageType.Filled; break;
         }
         Host.Steps(3);
