@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using MergeGame.Engine.Rendering;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Art;
 
 namespace MergeGame.Bench;

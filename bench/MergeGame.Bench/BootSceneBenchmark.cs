@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using MergeGame.Art;
 using MergeGame.Engine.Animation;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
-using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Services;
 

@@ -21,7 +21,8 @@ public sealed class ParticleEmitter : Behaviour, IDrawable
     Color[] _colorOverLife = [Color.White, Color.White.WithAlpha(0f)];
     float[] _sizeOverLife = [1f];
 
-    public string SpriteName { get; set; } = "fx_sparkle";
+    /// <summary>The sprite of every particle; none set draws nothing.</summary>
+    public string SpriteName { get; set; } = "";
 
     /// <summary>Most particles alive at once; changing it clears the emitter.</summary>
     public int Capacity
@@ -195,7 +196,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable
 
     public void Draw(RenderContext context)
     {
-        if (_count == 0 || context.Alpha <= 0f) return;
+        if (_count == 0 || context.Alpha <= 0f || SpriteName.Length == 0) return;
         var sprite = SpriteRegistry.Get(SpriteName);
         if (sprite == null) return;
         var m = Space == SimulationSpace.Local ? Node.WorldMatrix : Matrix3x2.Identity;

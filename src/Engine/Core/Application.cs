@@ -4,8 +4,10 @@ namespace MergeGame.Engine.Core;
 public static class Application
 {
     public static string Version { get; set; } = "1.0.0";
-    public static string Identifier { get; set; } = "com.mergegame.desktop";
-    public static string ProductName { get; set; } = "Merge Game";
+    /// <summary>Set by the program.</summary>
+    public static string Identifier { get; set; } = "app";
+    /// <summary>Set by the program; the desktop window's default title.</summary>
+    public static string ProductName { get; set; } = "App";
     public static bool IsTestBuild { get; set; }
     public static bool RunInBackground { get; set; } = true;
 

@@ -16,7 +16,7 @@ public sealed record DesktopOptions
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Merge Game";
+    public string Title { get; init; } = Application.ProductName;
     /// <summary>Write a PNG of the canvas after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
+    readonly QuitSignals _signals = new();
+    int _signalsSeen;
     bool _paused, _focused = true, _open;
     int _appliedFps = int.MinValue;
 
@@ -62,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened: raylib could not create it");
         _open = true;
         Raylib.SetWindowMinSize(180, 320);
@@ -74,6 +77,12 @@ public sealed class DesktopHost : IDisposable
         Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         AudioOutput.OpenDevice();
         World.AddSystem(new AudioFrameSystem());
+    }
+
+    /// <summary>Retitles the open window.</summary>
+    public void SetTitle(string title)
+    {
+        if (_open && title.Length > 0) Raylib.SetWindowTitle(title);
     }
 
     public SceneRenderer SceneRenderer => _sceneRenderer;
@@ -90,6 +99,7 @@ public sealed class DesktopHost : IDisposable
         {
             ApplyFrameRate();
             if (Raylib.WindowShouldClose()) Application.RequestQuit();
+            ReadSignals();
             ReadWindowState();
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
@@ -132,6 +142,16 @@ public sealed class DesktopHost : IDisposable
         }
         World.SendQuit();
         return 0;
+    }
+
+    /// <summary>A signal asks to quit as the close button does; a second one quits even if the game said no.</summary>
+    void ReadSignals()
+    {
+        int taken = _signals.Take();
+        if (taken == 0) return;
+        _signalsSeen += taken;
+        if (_signalsSeen > 1) Application.Quit();
+        else Application.RequestQuit();
     }
 
     void ApplyFrameRate()
@@ -232,6 +252,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
+        DisplayCheck.Release();
         World.Shutdown();
         HostServices.Renderer = null;
         HostServices.HasWindow = false;

@@ -5,28 +5,31 @@ namespace MergeGame.Engine.Platform;
 
 /// <summary>
 /// Settings: resources/settings.json, overridden by settings.json in the data folder, overridden by
-/// MERGEGAME_* environment variables (the key upper-cased, '.' as '_': "backend.url" is MERGEGAME_BACKEND_URL).
+/// environment variables named with the program's <see cref="EnvironmentPrefix"/> and the key upper-cased, '.' as '_'
+/// (with the prefix "GAME_", "backend.url" is GAME_BACKEND_URL).
 /// </summary>
 public static class Settings
 {
     static readonly Dictionary<string, string> Values = new(StringComparer.OrdinalIgnoreCase);
+    // environment overrides by their variable's name less the prefix, so they reach keys no file names
+    static readonly Dictionary<string, string> Overrides = new(StringComparer.OrdinalIgnoreCase);
 
-    public const string EnvironmentPrefix = "MERGEGAME_";
+    /// <summary>The prefix of the environment variables that override settings; none set reads no variables.</summary>
+    public static string? EnvironmentPrefix { get; set; }
 
     public static void Load(string? defaultsFile, string? userFile, IDictionary<string, string?>? environment = null)
     {
         Values.Clear();
+        Overrides.Clear();
         if (defaultsFile != null) Merge(defaultsFile);
         if (userFile != null) Merge(userFile);
+        if (EnvironmentPrefix is not { Length: > 0 } prefix) return;
         environment ??= Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
-        var keys = Values.Keys.ToList();
         foreach (var (name, value) in environment)
         {
-            if (value == null || !name.StartsWith(EnvironmentPrefix, StringComparison.OrdinalIgnoreCase)) continue;
-            string envKey = name[EnvironmentPrefix.Length..];
-            string key = keys.FirstOrDefault(k => EnvName(k).Equals(envKey, StringComparison.OrdinalIgnoreCase)) ?? envKey.ToLowerInvariant();
-            Values[key] = value;
+            if (value == null || !name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) continue;
+            Overrides[name[prefix.Length..]] = value;
         }
     }
 
@@ -51,19 +54,27 @@ public static class Settings
         }
     }
 
-    public static void Set(string key, string value) => Values[key] = value;
+    /// <summary>Sets a value for this run; it wins over the files and the environment.</summary>
+    public static void Set(string key, string value)
+    {
+        Values[key] = value;
+        Overrides.Remove(EnvName(key));
+    }
 
-    public static bool Has(string key) => Values.ContainsKey(key);
+    public static bool Has(string key) => TryGet(key, out _);
+
+    static bool TryGet(string key, out string value) =>
+        Overrides.TryGetValue(EnvName(key), out value!) || Values.TryGetValue(key, out value!);
 
     public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) ? v : defaultValue;
+        TryGet(key, out var v) ? v : defaultValue;
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+        TryGet(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+        TryGet(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
 
     public static bool GetBool(string key, bool defaultValue = false) =>
-        Values.TryGetValue(key, out var v) ? v.Trim().ToLowerInvariant() is "true" or "1" or "yes" : defaultValue;
+        TryGet(key, out var v) ? v.Trim().ToLowerInvariant() is "true" or "1" or "yes" : defaultValue;
 }

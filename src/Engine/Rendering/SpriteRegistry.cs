@@ -4,11 +4,12 @@ namespace MergeGame.Engine.Rendering;
 
 /// <summary>
 /// Sprites by name. Names come from design data, so they are looked up, never turned into paths:
-/// a name with a path separator or ".." is refused. A miss gives the "icon_no" sprite.
+/// a name with a path separator or ".." is refused. A miss gives the <see cref="MissingName"/> sprite.
 /// </summary>
 public static class SpriteRegistry
 {
-    public const string MissingName = "icon_no";
+    /// <summary>The sprite a miss shows; the program names one of its own.</summary>
+    public static string MissingName { get; set; } = "missing";
 
     static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
     static readonly HashSet<string> ReportedMisses = new(StringComparer.Ordinal);
@@ -34,7 +35,7 @@ public static class SpriteRegistry
         return Sprites.TryGetValue(name!, out sprite!);
     }
 
-    /// <summary>The named sprite, else "icon_no" (logged once per name), else null when even that is missing.</summary>
+    /// <summary>The named sprite, else the missing-art sprite (logged once per name), else null when even that is missing.</summary>
     public static Sprite? Get(string? name)
     {
         if (TryGet(name, out var s)) return s;

@@ -24,6 +24,7 @@ public class ParticleEmitterTests : EngineTest
         node.SetActive(false);
         node.SetParent(Scene);
         var emitter = node.AddComponent<ParticleEmitter>();
+        emitter.SpriteName = "fx_sparkle";
         setUp(emitter);
         node.SetActive(true);
         return emitter;

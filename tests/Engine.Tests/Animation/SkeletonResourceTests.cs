@@ -1,8 +1,8 @@
+using MergeGame.Art;
 using MergeGame.Engine.Animation;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Tests.Support;
 
 namespace MergeGame.Engine.Tests.Animation;

@@ -7,6 +7,9 @@ public sealed class SettingsTests : IDisposable
 {
     readonly string _folder = Directory.CreateTempSubdirectory("settings-").FullName;
     readonly LogCapture _logs = new();
+    readonly string? _prefix = Settings.EnvironmentPrefix;
+
+    public SettingsTests() => Settings.EnvironmentPrefix = "TESTGAME_";
 
     string File(string name, string json)
     {
@@ -22,11 +25,11 @@ public sealed class SettingsTests : IDisposable
         string user = File("user.json", """{ "backend.url": "https://user", "retries": 5 }""");
         var environment = new Dictionary<string, string?>
         {
-            ["MERGEGAME_BACKEND_URL"] = "https://env",
-            ["MergeGame_AD_ID"] = "e",
-            ["MERGEGAME_NEW_KEY"] = "fresh",
+            ["TESTGAME_BACKEND_URL"] = "https://env",
+            ["TestGame_AD_ID"] = "e",
+            ["TESTGAME_NEW_KEY"] = "fresh",
             ["OTHER_RETRIES"] = "9",
-            ["MERGEGAME_EMPTY"] = null,
+            ["TESTGAME_EMPTY"] = null,
         };
 
         Settings.Load(defaults, user, environment);
@@ -39,6 +42,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("fresh", Settings.GetString("new_key"));
         Assert.False(Settings.Has("empty"));
         Assert.Equal("dflt", Settings.GetString("missing", "dflt"));
+    }
+
+    [Fact]
+    public void The_environment_reaches_keys_no_file_names_and_a_value_set_for_the_run_wins()
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["TESTGAME_BOOT_HOLD_PROGRESS"] = "0.5",
+            ["TESTGAME_LANGUAGE"] = "German",
+        };
+
+        Settings.Load(File("defaults.json", """{ "backend.url": "" }"""), null, environment);
+        Settings.Set("language", "Korean");
+
+        Assert.Equal(0.5f, Settings.GetFloat("boot.hold_progress"));
+        Assert.True(Settings.Has("boot.hold_progress"));
+        Assert.Equal("Korean", Settings.GetString("language"));
     }
 
     [Fact]
@@ -64,8 +84,20 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(7, Settings.GetInt("anything", 7));
     }
 
+    [Fact]
+    public void Without_a_prefix_no_variable_is_read()
+    {
+        string defaults = File("defaults.json", """{ "backend.url": "https://default" }""");
+        Settings.EnvironmentPrefix = null;
+
+        Settings.Load(defaults, null, new Dictionary<string, string?> { ["BACKEND_URL"] = "https://env", ["TESTGAME_BACKEND_URL"] = "https://env" });
+
+        Assert.Equal("https://default", Settings.GetString("backend.url"));
+    }
+
     public void Dispose()
     {
+        Settings.EnvironmentPrefix = _prefix;
         _logs.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 

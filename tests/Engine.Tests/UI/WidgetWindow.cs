@@ -1,7 +1,7 @@
 using System.Globalization;
+using MergeGame.Art;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.UI;
 
 namespace MergeGame.Engine.Tests.UI;

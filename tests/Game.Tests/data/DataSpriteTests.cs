@@ -1,6 +1,6 @@
+using MergeGame.Art;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 
 namespace MergeGame.Tests.Data;
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Framework;
 using MergeGame.Services;
@@ -270,7 +270,7 @@ public sealed partial class DataValidatorTests : GameDataTestBase
     {
         var d = Shipped();
         var g = d.Game;
-        var named = new HashSet<string>(d.ItemIds.Concat(d.OpenedIds)) { SpriteRegistry.MissingName, "packed", "fixed", "mexp" };
+        var named = new HashSet<string>(d.ItemIds.Concat(d.OpenedIds)) { UiSpriteFactory.PlaceholderName, "packed", "fixed", "mexp" };
         named.UnionWith(ShippedData.Currencies);
         named.UnionWith(g.ShopManager!.Values.Select(s => s.ManagerItem));
         named.UnionWith(g.CollectEventList!.Keys);

@@ -34,6 +34,13 @@ public abstract class ScreenTestBase : FrameworkTestBase
 
     void OnLine(LogLevel level, string message) => Lines.Add((level, message));
 
+    /// <summary>The game's interface sprites and sprite files, drawn and loaded once for the test run.</summary>
+    protected void LoadArt()
+    {
+        if (SpriteRegistry.Contains("btn_blue") && SpriteRegistry.Contains("emoji_lock")) return;
+        MergeGame.Art.ArtLibrary.LoadAll(Host.Renderer);
+    }
+
     /// <summary>A sprite of the given size on a texture of the null renderer.</summary>
     protected Sprite MakeSprite(string name, int width = 32, int height = 16) =>
         Sprite.Whole(name, Host.Renderer.CreateTexture(width, height, new byte[width * height * 4]));

@@ -1,4 +1,5 @@
 using MergeGame.Engine.Core;
+using MergeGame.Kit;
 
 namespace MergeGame.Framework;
 
@@ -8,7 +9,7 @@ namespace MergeGame.Framework;
 /// </summary>
 public sealed class kqSoundMng : Behaviour
 {
-    public static kqSoundMng? inst { get; private set; }
+    public static kqSoundMng? inst => OneInstance<kqSoundMng>.Current;
 
     public string SoundDir { get; set; } = "Sounds";
 
@@ -17,18 +18,12 @@ public sealed class kqSoundMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && !inst.IsDestroyed)
-        {
-            Node.Destroy();
-            return;
-        }
-        inst = this;
-        World.Current.DontDestroyOnLoad(Node);
+        if (!OneInstance<kqSoundMng>.Claim(this)) return;
         GameSnd.Init(SoundDir, TimeDelay);
     }
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        OneInstance<kqSoundMng>.Release(this);
     }
 }

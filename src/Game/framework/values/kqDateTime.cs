@@ -34,17 +34,20 @@ public static class kqDateTime
 
     public static bool IsEndTime(long lSeconds) => GetUnixTimeStamp(0) >= lSeconds;
 
-    public static string GetDate() => GetTime().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-    public static string GetMonth() => GetTime().ToString("yyyy-MM", CultureInfo.InvariantCulture);
+    public static string GetDate() => GetDate(GetTime());
+    public static string GetDate(DateTime t) => t.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string GetMonth() => GetMonth(GetTime());
+    public static string GetMonth(DateTime t) => t.ToString("yyyy-MM", CultureInfo.InvariantCulture);
     public static string GetShortDate() => GetTime().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The ISO-8601 week: the week-numbering year, '-' and the week number unpadded ("2024-10"). A week that
     /// spans New Year has one stamp (2024-12-30 and 2025-01-01 are both "2025-1").
     /// </summary>
-    public static string GetWeekOfYear()
+    public static string GetWeekOfYear() => GetWeekOfYear(GetTime());
+
+    public static string GetWeekOfYear(DateTime t)
     {
-        var t = GetTime();
         return string.Create(CultureInfo.InvariantCulture, $"{ISOWeek.GetYear(t):D4}-{ISOWeek.GetWeekOfYear(t)}");
     }
 

@@ -4,6 +4,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Http;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -24,8 +25,7 @@ public sealed class kqLangMng : Behaviour
         "Spanish", "Thai", "Italian", "Indonesian", "Vietnam", "Arabic",
     ];
 
-    static kqLangMng? s_inst;
-    public static kqLangMng? inst => s_inst;
+    public static kqLangMng? inst => OneInstance<kqLangMng>.Current;
 
     // ---- settings ----
     public string ServerUrl = Settings.GetString(kqServiceSettings.LanguageUrl) is { Length: > 0 } url ? url : Settings.GetString(kqServiceSettings.BackendUrl);
@@ -56,12 +56,8 @@ public sealed class kqLangMng : Behaviour
 
     protected override void Awake()
     {
-        var current = s_inst;
-        if (!ServiceSingleton.Claim(this, ref s_inst))
-        {
-            current!.OnChangeLanguage = null;
-            return;
-        }
+        if (!OneInstance<kqLangMng>.Claim(this, live => live.OnChangeLanguage = null)) return;
+        KeyedText.Lookup = key => GetText(key, "");
 
         m_sLanguage = StartLanguage();
         m_dicEnglish.Clear();
@@ -73,7 +69,15 @@ public sealed class kqLangMng : Behaviour
 
     protected override void OnDestroy()
     {
-        ServiceSingleton.Release(this, ref s_inst);
+        if (inst == this) KeyedText.Lookup = null;
+        OneInstance<kqLangMng>.Release(this);
+    }
+
+    /// <summary>Tells the subscribers, then the "#KEY" labels, that the texts changed.</summary>
+    void RaiseChangeLanguage()
+    {
+        Callbacks.Raise(OnChangeLanguage, "kqLangMng.OnChangeLanguage");
+        KeyedText.NotifyChanged();
     }
 
     string StartLanguage()
@@ -185,7 +189,7 @@ public sealed class kqLangMng : Behaviour
         if (!IsTestMode())
         {
             parseLanguage(sName, kqStorage.ResLoadFile(SaveFolder + sName));
-            OnChangeLanguage?.Invoke();
+            RaiseChangeLanguage();
             return;
         }
         DateTime? since = AppFiles.GetLastWriteTimeUtc(CopyName(sName));
@@ -194,7 +198,7 @@ public sealed class kqLangMng : Behaviour
             var copy = since != null ? AppFiles.ReadText(CopyName(sName)) : null;
             if (copy == null) since = null;
             parseLanguage(sName, copy ?? kqStorage.ResLoadFile(SaveFolder + sName));
-            OnChangeLanguage?.Invoke();
+            RaiseChangeLanguage();
         }
         if (IsActiveAndEnabled) StartTask(Download(sName, since));
         else m_listPending.Add((sName, since));
@@ -230,7 +234,7 @@ public sealed class kqLangMng : Behaviour
         if (sName == English || sName == m_sLanguage)
         {
             parseLanguage(sName, text);
-            OnChangeLanguage?.Invoke();
+            RaiseChangeLanguage();
         }
         FinishRefresh("ok");
     }

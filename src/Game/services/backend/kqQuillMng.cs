@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using EngineLog = MergeGame.Engine.Platform.Log;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -14,8 +15,7 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed partial class kqQuillMng : Behaviour
 {
-    static kqQuillMng? s_inst;
-    public static kqQuillMng? inst => s_inst;
+    public static kqQuillMng? inst => OneInstance<kqQuillMng>.Current;
 
     // ---- settings ----
     public string ServerUrl = Settings.GetString(kqServiceSettings.BackendUrl);
@@ -74,7 +74,7 @@ public sealed partial class kqQuillMng : Behaviour
 
     protected override void Awake()
     {
-        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        if (!OneInstance<kqQuillMng>.Claim(this)) return;
         m_sGameID = AppID;
 
         if (!Prefs.HasKey(GameLogVerPref)) Prefs.SetString(GameLogVerPref, GameLogVer);
@@ -106,7 +106,7 @@ public sealed partial class kqQuillMng : Behaviour
     protected override void OnDestroy()
     {
         RemoveExceptionHooks();
-        ServiceSingleton.Release(this, ref s_inst);
+        OneInstance<kqQuillMng>.Release(this);
     }
 
     /// <summary>Appends to the developer log text.</summary>

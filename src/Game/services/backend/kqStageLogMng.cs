@@ -4,6 +4,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Http;
 using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -15,8 +16,7 @@ public sealed class kqStageLogMng : Behaviour
 {
     public const string PlaceholderAppID = "StageLogID";
 
-    static kqStageLogMng? s_inst;
-    public static kqStageLogMng? inst => s_inst;
+    public static kqStageLogMng? inst => OneInstance<kqStageLogMng>.Current;
 
     public string AppID = Settings.GetString(kqServiceSettings.StageLogAppId) is { Length: > 0 } id ? id : PlaceholderAppID;
     public string Ver = Settings.GetString(kqServiceSettings.StageLogVer, "210811");
@@ -37,7 +37,7 @@ public sealed class kqStageLogMng : Behaviour
 
     protected override void Awake()
     {
-        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        if (!OneInstance<kqStageLogMng>.Claim(this)) return;
         if (!Prefs.HasKey("StageLogVer")) Prefs.SetString("StageLogVer", Ver);
         m_sVer = Prefs.GetString("StageLogVer", Ver);
         m_actQuit = null;
@@ -51,7 +51,7 @@ public sealed class kqStageLogMng : Behaviour
     protected override void OnDestroy()
     {
         SendServer();
-        ServiceSingleton.Release(this, ref s_inst);
+        OneInstance<kqStageLogMng>.Release(this);
     }
 
     protected override void OnApplicationPause(bool paused)

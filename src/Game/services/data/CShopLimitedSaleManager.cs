@@ -106,6 +106,35 @@ public sealed class CShopLimitedSaleManager : List<CShopLimitedSale>
         }
     }
 
+    /// <summary>The drawn slots, in slot order, as <see cref="Restore"/> takes them back.</summary>
+    public LimitedSaleSlot[] Snapshot()
+    {
+        var slots = new LimitedSaleSlot[xItems.Length];
+        for (int i = 0; i < xItems.Length; i++) slots[i] = new LimitedSaleSlot(xItems[i].xItem.AsString, xItems[i].xMaxNum.AsInt, xItems[i].xSale.AsInt);
+        return slots;
+    }
+
+    /// <summary>
+    /// Puts a set drawn earlier back into the slots (the list price is read again from the table; the bought counts
+    /// stay bound to their stored entries). Slots beyond the given ones sell nothing.
+    /// </summary>
+    public void Restore(IReadOnlyList<LimitedSaleSlot> slots)
+    {
+        m_arrSaleItems.Clear();
+        var db = GameDataManager.MainDB;
+        for (int i = 0; i < xItems.Length; i++)
+        {
+            var drawn = i < slots.Count ? slots[i] : new LimitedSaleSlot("", 0, 1);
+            var slot = xItems[i];
+            slot.xItem = new kqString(drawn.Item);
+            slot.xNum = db.GetNewEncrypt(BoughtKey + i, 0);
+            slot.xMaxNum = new kqInt(Math.Max(0, drawn.MaxNum));
+            slot.xDiamond = drawn.Item.Length > 0 ? GameDataManager.inst?.GetPrice(drawn.Item) ?? new kqInt(0) : new kqInt(0);
+            slot.xSale = new kqInt(Math.Max(1, drawn.Sale));
+            if (slot.IsSale()) m_arrSaleItems.TryAdd(drawn.Item, slot);
+        }
+    }
+
     /// <summary>A set accepted at the level, drawn by weight walking the list from its end; null when none or no weight.</summary>
     CShopLimitedSale? DrawSet(int nLevel)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -13,8 +14,7 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed partial class GameDataManager : Behaviour
 {
-    static GameDataManager? s_inst;
-    public static GameDataManager? inst => s_inst;
+    public static GameDataManager? inst => OneInstance<GameDataManager>.Current;
 
     /// <summary>The player store the sale slots and event marks live in.</summary>
     public const string MainStore = "Main";
@@ -82,12 +82,12 @@ public sealed partial class GameDataManager : Behaviour
 
     protected override void Awake()
     {
-        if (!ServiceSingleton.Claim(this, ref s_inst)) return;
+        if (!OneInstance<GameDataManager>.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        ServiceSingleton.Release(this, ref s_inst);
+        OneInstance<GameDataManager>.Release(this);
     }
 
     /// <summary>Builds every manager in its fixed order (later ones read earlier ones) and releases the source tables.</summary>

@@ -1,52 +1,56 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
+using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
-/// <summary>Builds a stand-in consent scene: the mall at dusk behind a cream panel with a title, a short text and one accept button.</summary>
+/// <summary>Builds a stand-in consent scene: the mall at dusk behind a cream panel with a ribbon title, a short text and one accept button.</summary>
 public static class ConsentLayout
 {
-    const string GdprText =
-        "This game shows ads and keeps play statistics. Please read the privacy policy and accept it to go on playing.";
+    public static readonly Vector2 PanelSize = new(600, 600);
+    public static readonly Vector2 ButtonSize = new(300, 96);
+    public const float ButtonY = -215f;
 
     public static ConsentScreen Build(Node root, ConsentKind kind)
     {
         EventSystem.Ensure(World.Current);
         var canvas = Canvas.Create(root, "Canvas").Node;
-        var background = MallBackdrop.Build(canvas);
-        LayoutKit.Fill(background.Node, "Shade", null, UiPalette.Overlay.WithAlpha(0.45f));
-
-        string title = kind == ConsentKind.GDPR ? LayoutKit.Localised("UI_PRIVACY", "Privacy policy") : LayoutKit.Localised("UI_TERMS", "Terms of service");
-        string body = kind == ConsentKind.GDPR
-            ? GdprText
-            : $"• {LayoutKit.Localised("UI_TERMS", "Terms of service")}\n• {LayoutKit.Localised("UI_PRIVACY", "Privacy policy")}";
-
-        LayoutKit.Image(canvas, "PanelShadow", "shadow_soft", Color.White, new Vector2(0, -14), new Vector2(660, 620));
-        var panel = LayoutKit.Image(canvas, "Panel", "panel_cream", Color.White, new Vector2(0, 0), new Vector2(600, 560));
-        var ribbon = LayoutKit.Image(panel.Node, "Ribbon", "ribbon_blue", Color.White, new Vector2(0, 250), new Vector2(460, 100));
-        var heading = LayoutKit.Text(ribbon.Node, "Title", title, 36, UiPalette.TextLight, new Vector2(0, 8), new Vector2(320, 60), UiPalette.BlueDark, 3f);
-        heading.Bold = true;
-        heading.BestFit = true;
-        heading.MinSize = 20;
-        heading.MaxSize = 36;
-
-        LayoutKit.Image(panel.Node, "Icon", kind == ConsentKind.GDPR ? "emoji_lock" : "emoji_notebook", Color.White, new Vector2(0, 120), new Vector2(110, 110));
-        var text = LayoutKit.Text(panel.Node, "Text", body, 28, UiPalette.TextDark, new Vector2(0, -30), new Vector2(500, 170));
-        text.LineSpacing = 1.15f;
-
-        var button = LayoutKit.Image(panel.Node, "AcceptButton", "btn_green", Color.White, new Vector2(0, -195), new Vector2(300, 96));
-        button.RaycastTarget = true;
-        var label = LayoutKit.Text(button.Node, "Label", LayoutKit.Localised("UI_AGREE", "Agree"), 36, UiPalette.TextLight,
-            new Vector2(0, 4), new Vector2(260, 70), UiPalette.GreenDark, 3f);
-        label.Bold = true;
+        canvas.AddComponent<KeyedTextRefresher>();
+        MallBackdrop.Build(canvas);
 
         var screen = canvas.AddComponent(new ConsentScreen { Kind = kind });
         canvas.AddComponent<kqScenePreLoad>();
-        var click = button.Node.AddComponent<Button>();
-        click.OnClick.AddListener(screen.OnClickAccept);
+
+        bool gdpr = kind == ConsentKind.GDPR;
+        var frame = PopupFrame.Build(canvas, "Popup", PanelSize, gdpr ? "UI_PRIVACY" : "UI_TERMS", onClose: null);
+        var body = frame.Body;
+
+        LayoutKit.Image(body, "IconGlow", "fx_glow", UiPalette.Glow.WithAlpha(0.6f), new Vector2(0, 150), new Vector2(180, 180));
+        LayoutKit.Image(body, "Icon", gdpr ? "emoji_lock" : "emoji_notebook", new Vector2(0, 150), new Vector2(110, 110));
+        if (gdpr)
+            LayoutKit.KeyText(body, "UI_CONSENT_TEXT", TextStyle.Body, new Vector2(0, -10), new Vector2(500, 190));
+        else
+        {
+            LayoutKit.KeyText(body, "UI_AGREEMENT_TEXT", TextStyle.Body, new Vector2(0, 45), new Vector2(500, 80));
+            Line(body, "UI_TERMS", -35);
+            Line(body, "UI_PRIVACY", -95);
+        }
+
+        Buttons.Add(frame.Panel.Node, "AcceptButton", ButtonColour.Green, new Vector2(0, ButtonY), ButtonSize, screen.OnClickAccept, labelKey: "UI_AGREE");
+        frame.Node.SetActive(true);
         return screen;
+    }
+
+    /// <summary>One agreed document: a green tick and its name.</summary>
+    static void Line(Node body, string key, float y)
+    {
+        var row = LayoutKit.Image(body, key + "Row", "panel_inset", new Vector2(0, y), new Vector2(460, 54));
+        LayoutKit.Image(row.Node, "Tick", "icon_check", new Vector2(-200, 0), new Vector2(38, 38));
+        LayoutKit.KeyText(row.Node, key, TextStyle.Body with { Size = 26, Wrap = false, Alignment = TextAlignment.MiddleLeft },
+            new Vector2(20, 0), new Vector2(380, 44));
     }
 }

@@ -18,7 +18,7 @@ public sealed class ConsentScreen : Behaviour
     protected override void Start()
     {
         m_scenePreLoad = GetComponent<kqScenePreLoad>();
-        m_scenePreLoad?.Load("Start", null);
+        m_scenePreLoad?.Load(cStart.SceneStart, null);
     }
 
     public void OnClickAccept()

@@ -1,9 +1,10 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -94,11 +95,7 @@ public static class MallBackdrop
         var sign = LayoutKit.Image(mall, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, -80), new Vector2(300, 130));
         sign.Material = UiMaterial.Additive;
         LayoutKit.Image(mall, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, -80), new Vector2(170, 46));
-        var name = LayoutKit.Text(mall, "SignText", LayoutKit.Localised("UI_LOBBY", "Mall"), 26, UiPalette.BrownDark, new Vector2(0, -79), new Vector2(150, 40));
-        name.Bold = true;
-        name.BestFit = true;
-        name.MinSize = 14;
-        name.MaxSize = 26;
+        LayoutKit.KeyText(mall, "UI_LOBBY", TextStyle.Body with { Size = 26, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, -79), new Vector2(150, 40));
 
         Windows(mall, "WingL", -210f, 3, 3);
         Windows(mall, "WingR", 210f, 3, 3);

@@ -3,38 +3,51 @@ using MergeGame.Engine.Animation;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
-using MergeGame.Engine.Rendering.Art;
+using MergeGame.Art;
 using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
-/// <summary>Builds the boot scene: the mall at dusk, the title, the guide waving, and the loading bar with its percentage and a tip.</summary>
+/// <summary>Builds the boot scene: the mall at dusk, the title, the guide waving, the loading bar with its percentage and a tip, and the waiting spinner.</summary>
 public static class StartLayout
 {
     public const float BarWidth = 460f, BarHeight = 44f, BarInset = 6f;
-    const int TipCount = 6;
+    public const int TipCount = 6;
+    public static readonly Vector2 TipBox = new(640, 64);
+    const int SpinnerDots = 8;
+    const float SpinnerRadius = 22f;
+
+    public static readonly TextStyle TitleStyle = TextStyle.Title with
+    {
+        Size = 84, MinSize = 40, Color = UiPalette.Cream, Outline = UiPalette.BrownDark, OutlineWidth = 7f, Wrap = true,
+        LineSpacing = 0.9f, Gradient = VertexGradient.Vertical(Color.White, UiPalette.Gold),
+    };
+    public static readonly TextStyle MissionStyle = TextStyle.OnBackdrop with { Size = 30, MinSize = 18, Color = UiPalette.TextLight, OutlineWidth = 3f, Wrap = false };
+    public static readonly TextStyle PercentStyle = TextStyle.Counter with { Size = 26 };
+    public static readonly TextStyle TipStyle = TextStyle.OnBackdrop with { LineSpacing = 1.05f };
 
     public static cStart Build(Node root)
     {
-        RunManagers(root);
         var canvas = Canvas.Create(root, "Canvas").Node;
+        canvas.AddComponent<KeyedTextRefresher>();
         var background = MallBackdrop.Build(canvas);
         Title(background.Node);
         Guide(background.Node, new Vector2(-225, -515), "mia", "idle");
 
         var loading = new Node("Loading", canvas) { AnchoredPosition = new Vector2(0, -566), SizeDelta = new Vector2(BarWidth, BarHeight) };
-        var back = LayoutKit.Image(loading, "BarBack", "gauge_frame", Color.White, Vector2.Zero, new Vector2(BarWidth, BarHeight));
+        var back = LayoutKit.Image(loading, "BarBack", "gauge_frame", Vector2.Zero, new Vector2(BarWidth, BarHeight));
         var area = LayoutKit.Rect(back.Node, "BarArea", Vector2.Zero, new Vector2(BarWidth - 2 * BarInset, BarHeight - 2 * BarInset));
-        var fill = LayoutKit.Image(area, "Bar", "gauge_fill_green", Color.White, Vector2.Zero, new Vector2(0, BarHeight - 2 * BarInset));
-        fill.Node.AnchorMin = new Vector2(0, 0.5f);
-        fill.Node.AnchorMax = new Vector2(0, 0.5f);
+        var fill = LayoutKit.Image(area, "Bar", "gauge_fill_green", Vector2.Zero, new Vector2(0, BarHeight - 2 * BarInset));
+        fill.Node.AnchorMin = fill.Node.AnchorMax = new Vector2(0, 0.5f);
         fill.Node.Pivot = new Vector2(0, 0.5f);
-        var percent = LayoutKit.Text(loading, "ProgressText", "0%", 26, UiPalette.TextLight, Vector2.Zero, new Vector2(BarWidth, BarHeight), UiPalette.BrownDark, 3f);
-        percent.Bold = true;
-        var tip = LayoutKit.Text(loading, "Tip", Tip(), 22, UiPalette.Cream, new Vector2(0, -48), new Vector2(640, 36), UiPalette.Night, 2f);
-        tip.Wrap = false;
+        var percent = LayoutKit.Text(loading, "ProgressText", PercentStyle, Vector2.Zero, new Vector2(BarWidth, BarHeight), "0%");
+        LayoutKit.KeyText(loading, $"GAME_tip{Rng.Range(1, TipCount + 1)}", TipStyle, new Vector2(0, -60), TipBox);
+
+        var waiting = Waiting(canvas);
 
         var boot = canvas.AddComponent<cStart>();
         canvas.AddComponent<kqScenePreLoad>();
@@ -43,15 +56,29 @@ public static class StartLayout
         boot.LoadingBarBack = area;
         boot.LoadingBar = fill.Node;
         boot.ProgressText = percent;
+        boot.Waiting = waiting;
         return boot;
     }
 
-    /// <summary>The backend client, the texts and the stage log live for the whole run: the first boot pass makes them.</summary>
-    static void RunManagers(Node root)
+    /// <summary>The waiting state where the bar will be: a turning ring of dots and "Connecting...", faded in by the boot screen.</summary>
+    static Node Waiting(Node canvas)
     {
-        if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
-        if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
-        if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
+        var waiting = LayoutKit.Rect(canvas, "Waiting", new Vector2(0, -566), new Vector2(300, 64));
+        waiting.AddComponent<CanvasGroup>();
+        LayoutKit.Image(waiting, "Back", "pill_white", UiPalette.NightPanel, Vector2.Zero, new Vector2(300, 64));
+        var spinner = LayoutKit.Rect(waiting, "Spinner", new Vector2(-110, 0), new Vector2(2 * SpinnerRadius, 2 * SpinnerRadius));
+        for (int i = 0; i < SpinnerDots; i++)
+        {
+            float angle = MathF.Tau * i / SpinnerDots;
+            float size = 6f + 6f * i / (SpinnerDots - 1);
+            LayoutKit.Image(spinner, $"Dot{i}", "circle_white", UiPalette.Cream.WithAlpha(0.25f + 0.75f * i / (SpinnerDots - 1)),
+                new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * SpinnerRadius, new Vector2(size, size));
+        }
+        spinner.AddComponent(new zRotationLoop { TurnSpeed = -270f });
+        LayoutKit.KeyText(waiting, "UI_CONNECTING", TextStyle.OnBackdrop with { Size = 26, Wrap = false, Alignment = TextAlignment.MiddleLeft },
+            new Vector2(30, 0), new Vector2(200, 50));
+        waiting.SetActive(false);
+        return waiting;
     }
 
     /// <summary>The game's name over the sky, with the mission line under it when asked.</summary>
@@ -59,24 +86,11 @@ public static class StartLayout
     {
         var glow = LayoutKit.Image(parent, "TitleGlow", "fx_glow", UiPalette.Glow.WithAlpha(0.35f), new Vector2(0, 400), new Vector2(760, 360));
         glow.Material = UiMaterial.Additive;
-        var title = LayoutKit.Text(parent, "Title", LayoutKit.Localised("GAME_NAME", "Merge Game"), 84, UiPalette.Cream,
-            new Vector2(0, 410), new Vector2(660, 240), UiPalette.BrownDark, 7f);
-        title.Bold = true;
-        title.BestFit = true;
-        title.MinSize = 40;
-        title.MaxSize = 84;
-        title.LineSpacing = 0.9f;
-        title.Gradient = VertexGradient.Vertical(Color.White, UiPalette.Gold);
+        var title = LayoutKit.KeyText(parent, "GAME_NAME", TitleStyle, new Vector2(0, 410), new Vector2(660, 240));
         title.Node.LocalScale = new Vector3(0.96f, 0.96f, 1f);
         title.Node.DOScale(1f, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         if (!withMission) return;
-
-        var mission = LayoutKit.Text(parent, "Mission", LayoutKit.Localised("GAME_MISSION", ""), 30, UiPalette.TextLight,
-            new Vector2(0, 262), new Vector2(640, 50), UiPalette.Night, 3f);
-        mission.Wrap = false;
-        mission.BestFit = true;
-        mission.MinSize = 18;
-        mission.MaxSize = 30;
+        LayoutKit.KeyText(parent, "GAME_MISSION", MissionStyle, new Vector2(0, 262), new Vector2(640, 50));
     }
 
     /// <summary>The guide character standing with her feet at <paramref name="feet"/>.</summary>
@@ -87,11 +101,5 @@ public static class StartLayout
         guide.Scale = 1.1f;
         if (guide.Load("guide", skin)) guide.State.SetAnimation(0, animation, true);
         return guide;
-    }
-
-    static string Tip()
-    {
-        int n = Rng.Range(1, TipCount + 1);
-        return LayoutKit.Localised($"GAME_tip{n}", "");
     }
 }

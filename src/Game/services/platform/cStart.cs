@@ -14,7 +14,7 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed class cStart : Behaviour
 {
-    public const string SceneGDPR = "GDPR", SceneAgreement = "Agreement", SceneMain = "Main";
+    public const string SceneStart = "Start", SceneGDPR = "GDPR", SceneAgreement = "Agreement", SceneMain = "Main";
     public const string AgreementPref = "Agreement";
 
     /// <summary>Developer setting: hold the boot screen with its bar at this fraction (0 to 1) instead of opening "Main".</summary>
@@ -22,6 +22,10 @@ public sealed class cStart : Behaviour
 
     const float BarShare = 0.994f;
     const float FadeSeconds = 0.15f;
+    /// <summary>The drawn bar moves at most this share of its length a second, so a fast load still reads as a fill.</summary>
+    public const float BarSpeed = 1.8f;
+    /// <summary>A consent check answered sooner than this shows no spinner at all.</summary>
+    public const float WaitingDelay = 0.35f, WaitingFade = 0.25f;
 
     public static bool IsStart;
     public static int m_nRefStartCnt = 2;
@@ -31,11 +35,17 @@ public sealed class cStart : Behaviour
     public Node? LoadingBarBack;
     public Node? LoadingBar;
     public Label? ProgressText;
+    /// <summary>Shown while the consent check is out, where the bar will be.</summary>
+    public Node? Waiting;
 
     kqScenePreLoad? m_scenePreLoad;
     bool m_bEEAUser;
     bool m_bChosen;
     float m_fHold = -1f;
+    float m_fLoad;
+    float m_fShown;
+    bool m_bBarFollows;
+    bool m_bReleaseWhenFull;
 
     public bool IsHeld => m_fHold >= 0f;
 
@@ -65,6 +75,7 @@ public sealed class cStart : Behaviour
         m_nRefStartCnt = 2;
         FadeInBackground();
         Loading?.SetActive(false);
+        ShowWaiting();
         if (kqQuillMng.inst is { } quill) quill.CheckEEAUser(OnCheckEEAUser);
         else
         {
@@ -89,9 +100,26 @@ public sealed class cStart : Behaviour
         BackgroundImage.DOFade(1f, FadeSeconds);
     }
 
+    void ShowWaiting()
+    {
+        if (Waiting == null) return;
+        Waiting.SetActive(true);
+        if (Waiting.GetComponent<CanvasGroup>() is not { } group) return;
+        group.Alpha = 0f;
+        group.DOFade(1f, WaitingFade).SetDelay(WaitingDelay);
+    }
+
+    void HideWaiting()
+    {
+        if (Waiting == null || !Waiting.ActiveSelf) return;
+        if (Waiting.GetComponent<CanvasGroup>() is { } group) Tweens.Kill(group);
+        Waiting.SetActive(false);
+    }
+
     /// <summary>The consent answer of the backend client: Yes means the consent scene comes first.</summary>
     public void OnCheckEEAUser(EEAUserState state)
     {
+        HideWaiting();
         if (state == EEAUserState.Yes) m_bEEAUser = true;
         OnStart();
     }
@@ -107,7 +135,8 @@ public sealed class cStart : Behaviour
             Log.Error("cStart: no scene preloader on the boot object");
             return;
         }
-        m_scenePreLoad.Load(next, next == SceneMain ? OnProgress : null);
+        m_bBarFollows = next == SceneMain;
+        m_scenePreLoad.Load(next, m_bBarFollows ? OnLoadProgress : null);
         OnStartOK();
     }
 
@@ -121,13 +150,36 @@ public sealed class cStart : Behaviour
 
     void OnStartOK()
     {
+        HideWaiting();
         if (m_scenePreLoad!.GetSceneName() == SceneMain) Loading?.SetActive(true);
         if (IsHeld && m_scenePreLoad.GetSceneName() == SceneMain)
         {
             Log.Debug($"cStart: held at {m_fHold:P0} by the setting {HoldSetting}");
             return;
         }
-        m_scenePreLoad.Show();
+        // the game scene may come in once the drawn bar is full; the other scenes at once
+        if (m_bBarFollows) m_bReleaseWhenFull = true;
+        else m_scenePreLoad.Show();
+    }
+
+    /// <summary>The preloader's progress: the drawn bar follows it at <see cref="BarSpeed"/>.</summary>
+    void OnLoadProgress(float fProgress) => m_fLoad = Math.Max(m_fLoad, fProgress);
+
+    protected override void Update()
+    {
+        if (!m_bBarFollows) return;
+        float target = IsHeld ? Math.Min(m_fLoad, m_fHold) : m_fLoad;
+        if (m_fShown < target)
+        {
+            // a long first frame must not jump the bar
+            m_fShown = Math.Min(target, m_fShown + BarSpeed * Math.Min(Time.DeltaTime, 0.05f));
+            OnProgress(m_fShown);
+        }
+        if (m_bReleaseWhenFull && m_fShown >= 1f)
+        {
+            m_bReleaseWhenFull = false;
+            m_scenePreLoad?.Show();
+        }
     }
 
     /// <summary>Draws the bar at <paramref name="fProgress"/> (0 to 1) and its percentage.</summary>

@@ -4,13 +4,14 @@ using MergeGame.Engine.Platform;
 using EngineLog = MergeGame.Engine.Platform.Log;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
 /// <summary>Passes the game's events to the attribution service; every value goes as text. Nothing is sent while the service is stopped.</summary>
 public sealed class kqAFlyerMng : Behaviour
 {
-    public static kqAFlyerMng? inst;
+    public static kqAFlyerMng? inst => OneInstance<kqAFlyerMng>.Current;
 
     public string DevKey = Settings.GetString("attribution.dev_key");
     public string AppID = Settings.GetString("attribution.app_id");
@@ -18,9 +19,9 @@ public sealed class kqAFlyerMng : Behaviour
 
     static IAnalyticsService Service => PlatformServices.Attribution;
 
-    protected override void Awake() => ServiceSingleton.Claim(this, ref inst);
+    protected override void Awake() => OneInstance<kqAFlyerMng>.Claim(this);
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref inst);
+    protected override void OnDestroy() => OneInstance<kqAFlyerMng>.Release(this);
 
     protected override void Start()
     {

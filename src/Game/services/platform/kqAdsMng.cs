@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -19,7 +20,7 @@ public sealed class kqAdsMng : Behaviour
 
     const float RewardApplyDelay = 0.2f, InterstitialApplyDelay = 0.1f, StopLoadingDelay = 5f, OpenedStopLoadingDelay = 1f;
 
-    public static kqAdsMng? inst;
+    public static kqAdsMng? inst => OneInstance<kqAdsMng>.Current;
 
     public bool TestAds = Settings.GetBool("ads.test", true);
     public AdsID TestAdsID = AdsID.Test;
@@ -60,14 +61,11 @@ public sealed class kqAdsMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && inst != this && !inst.IsDestroyed)
+        if (!OneInstance<kqAdsMng>.Claim(this, live => live.ClearSubscriptions()))
         {
-            inst.ClearSubscriptions();
             m_bDuplicate = true;
-            Node.Destroy();
             return;
         }
-        ServiceSingleton.Claim(this, ref inst);
         ClearSubscriptions();
         m_bRewardClosed = m_bRewardOk = m_bInterstitialAdClosed = false;
     }
@@ -93,7 +91,7 @@ public sealed class kqAdsMng : Behaviour
                 m_service.SetBanner(BannerKind.Rectangle, false);
             }
         }
-        ServiceSingleton.Release(this, ref inst);
+        OneInstance<kqAdsMng>.Release(this);
     }
 
     // ---- start-up ----

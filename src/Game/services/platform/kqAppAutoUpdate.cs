@@ -1,6 +1,7 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -10,15 +11,15 @@ namespace MergeGame.Services;
 /// </summary>
 public sealed class kqAppAutoUpdate : Behaviour
 {
-    public static kqAppAutoUpdate? inst;
+    public static kqAppAutoUpdate? inst => OneInstance<kqAppAutoUpdate>.Current;
 
     bool m_bStarted;
 
     static IAppUpdateService Store => PlatformServices.Updates;
 
-    protected override void Awake() => ServiceSingleton.Claim(this, ref inst);
+    protected override void Awake() => OneInstance<kqAppAutoUpdate>.Claim(this);
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref inst);
+    protected override void OnDestroy() => OneInstance<kqAppAutoUpdate>.Release(this);
 
     protected override void Start()
     {

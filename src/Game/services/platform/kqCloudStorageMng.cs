@@ -2,6 +2,7 @@ using System.Globalization;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -16,7 +17,7 @@ public sealed class kqCloudStorageMng : Behaviour
     public const string OK = "OK", FAIL = "FAIL", LOADFAIL = "LOADFAIL";
     public const string LoginPref = "GoogleLogin";
 
-    public static kqCloudStorageMng? inst;
+    public static kqCloudStorageMng? inst => OneInstance<kqCloudStorageMng>.Current;
 
     public bool OnStartOnceLogin = true;
     public bool IsDebug = true;
@@ -37,9 +38,9 @@ public sealed class kqCloudStorageMng : Behaviour
 
     static ICloudSaveService Service => PlatformServices.CloudSave;
 
-    protected override void Awake() => ServiceSingleton.Claim(this, ref inst);
+    protected override void Awake() => OneInstance<kqCloudStorageMng>.Claim(this);
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref inst);
+    protected override void OnDestroy() => OneInstance<kqCloudStorageMng>.Release(this);
 
     protected override void Start()
     {

@@ -2,13 +2,14 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
 using EngineLog = MergeGame.Engine.Platform.Log;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
 /// <summary>Passes the game's events to the analytics service with typed values. Events logged before the service is found ready are dropped.</summary>
 public sealed class kqFBaseAnalyticsMng : Behaviour
 {
-    public static kqFBaseAnalyticsMng? inst;
+    public static kqFBaseAnalyticsMng? inst => OneInstance<kqFBaseAnalyticsMng>.Current;
 
     public bool bInit;
 
@@ -16,10 +17,10 @@ public sealed class kqFBaseAnalyticsMng : Behaviour
 
     protected override void Awake()
     {
-        if (ServiceSingleton.Claim(this, ref inst)) bInit = false;
+        if (OneInstance<kqFBaseAnalyticsMng>.Claim(this)) bInit = false;
     }
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref inst);
+    protected override void OnDestroy() => OneInstance<kqFBaseAnalyticsMng>.Release(this);
 
     protected override void Start()
     {

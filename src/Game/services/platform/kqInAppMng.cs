@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -17,7 +18,7 @@ public sealed class kqInAppMng : Behaviour
     public const string OK = "OK", Failed = "Failed";
     public const string DeveloperPayload = "developerPayload";
 
-    public static kqInAppMng? inst;
+    public static kqInAppMng? inst => OneInstance<kqInAppMng>.Current;
 
     public bool OnStartInitialized = true;
     public bool IsGameQuillLink;
@@ -68,14 +69,11 @@ public sealed class kqInAppMng : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && inst != this && !inst.IsDestroyed)
+        if (!OneInstance<kqInAppMng>.Claim(this, live => live.ClearSubscriptions()))
         {
-            inst.ClearSubscriptions();
             m_bDuplicate = true;
-            Node.Destroy();
             return;
         }
-        ServiceSingleton.Claim(this, ref inst);
         ClearSubscriptions();
     }
 
@@ -104,7 +102,7 @@ public sealed class kqInAppMng : Behaviour
             m_store.PurchaseSucceeded -= ProcessPurchase;
             m_store.PurchaseFailed -= OnPurchaseFailed;
         }
-        ServiceSingleton.Release(this, ref inst);
+        OneInstance<kqInAppMng>.Release(this);
     }
 
     /// <summary>The caller's start signal.</summary>

@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Kit;
 
 namespace MergeGame.Services;
 
@@ -17,7 +18,7 @@ public sealed class kqLocalNotiMng : Behaviour
     /// <summary>From this API level on the system asks the player before showing notifications.</summary>
     public const int PermissionApiLevel = 33;
 
-    public static kqLocalNotiMng? inst;
+    public static kqLocalNotiMng? inst => OneInstance<kqLocalNotiMng>.Current;
 
     public bool OnStartPermissionRequest = true;
 
@@ -26,9 +27,9 @@ public sealed class kqLocalNotiMng : Behaviour
     /// <summary>The same intent data goes with every notification.</summary>
     static readonly string IntentData = new JsonObject { ["title"] = "Notification 1", ["data"] = "200" }.ToString();
 
-    protected override void Awake() => ServiceSingleton.Claim(this, ref inst);
+    protected override void Awake() => OneInstance<kqLocalNotiMng>.Claim(this);
 
-    protected override void OnDestroy() => ServiceSingleton.Release(this, ref inst);
+    protected override void OnDestroy() => OneInstance<kqLocalNotiMng>.Release(this);
 
     protected override void Start()
     {

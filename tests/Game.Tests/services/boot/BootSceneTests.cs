@@ -1,5 +1,6 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.UI;
 using MergeGame.Services;
@@ -29,11 +30,11 @@ public sealed class BootSceneTests : BootTestBase
     [InlineData(2, "English", 0, "GDPR")]
     [InlineData(1, "Korean", 0, "Agreement")]
     [InlineData(3, "Korean", 1, "Main")]
-    public void A_stored_consent_state_leads_to_its_scene_within_a_few_frames(int stored, string language, int agreement, string expected)
+    public void A_stored_consent_state_leads_to_its_scene_once_the_bar_is_full(int stored, string language, int agreement, string expected)
     {
         Boot(stored, language, agreement);
 
-        Host.Steps(6);
+        Host.Advance(1f);
 
         Assert.Equal([expected], Activated);
     }
@@ -46,10 +47,15 @@ public sealed class BootSceneTests : BootTestBase
         CreateQuill(q => q.EEAUserTimeOut = 5f);
         Boot(null);
 
-        Host.Steps(20);
+        Host.Advance(0.7f);
         Assert.Equal("Start", ActiveScene);
         Assert.False(BootScreen.Loading!.ActiveSelf);
+        var waiting = BootScreen.Waiting!;
+        Assert.True(waiting.ActiveSelf);
+        Assert.True(waiting.GetComponent<CanvasGroup>()!.Alpha > 0.5f, "the spinner fades in while the reply is out");
+        Assert.NotEmpty(waiting.FindDeep("#UI_CONNECTING")!.GetComponent<Label>()!.Text);
         PumpUntil(() => Activated.Count > 0, what: "the next scene");
+        Assert.False(waiting.ActiveSelf);
         Host.Steps(20);
 
         Assert.Equal(["GDPR"], Activated);
@@ -83,15 +89,30 @@ public sealed class BootSceneTests : BootTestBase
 
         boot.OnProgress(0.29f);
         Assert.Equal("29%", boot.ProgressText.Text);
+    }
 
-        var seen = new List<string>();
-        for (int i = 0; i < 4 && ActiveScene == "Start"; i++)
+    [Fact]
+    public void The_bar_fills_smoothly_and_the_game_comes_in_once_it_is_full()
+    {
+        Boot(1);
+        var boot = Find<cStart>(Host.World.SceneRoot);
+
+        var seen = new List<int>();
+        for (int i = 0; i < 120 && ActiveScene == "Start"; i++)
         {
             Host.Step();
-            if (ActiveScene == "Start") seen.Add(boot.ProgressText.Text);
+            if (ActiveScene == "Start") seen.Add(int.Parse(boot.ProgressText!.Text.TrimEnd('%')));
         }
-        Assert.Contains("100%", seen);
-        Assert.True(boot.Loading!.ActiveSelf);
+
+        Assert.Equal("Main", ActiveScene);
+        Assert.Equal(100, seen[^1]);
+        float maxStep = cStart.BarSpeed * HeadlessHost.DefaultFrame * 100f + 1f;
+        for (int i = 1; i < seen.Count; i++)
+        {
+            Assert.True(seen[i] >= seen[i - 1], "the bar never goes back");
+            Assert.True(seen[i] - seen[i - 1] <= maxStep, $"no jump: {seen[i - 1]}% to {seen[i]}%");
+        }
+        Assert.True(seen.Distinct().Count() >= 20, "the fill is seen over many frames");
     }
 
     [Fact]
@@ -103,8 +124,9 @@ public sealed class BootSceneTests : BootTestBase
         Host.Steps(10);
         Assert.Equal("GDPR", ActiveScene);
 
+        Host.Advance(1f);
         Host.Tap(0, -195);
-        Host.Steps(12);
+        Host.Advance(1.5f);
 
         Assert.Equal(3, Prefs.GetInt("EEAUser"));
         Assert.Equal(["GDPR", "Start", "Main"], Activated);
@@ -117,6 +139,7 @@ public sealed class BootSceneTests : BootTestBase
         Host.Steps(6);
         Assert.Equal("Agreement", ActiveScene);
 
+        Host.Advance(1f);
         Host.Tap(0, -195);
         for (int i = 0; i < 10 && ActiveScene != "Start"; i++) Host.Step();
         var boot = Find<cStart>(Host.World.SceneRoot);
@@ -125,7 +148,7 @@ public sealed class BootSceneTests : BootTestBase
         Assert.False(boot.BackgroundImage!.Node.ActiveSelf);
         Assert.True(boot.Loading!.ActiveSelf);
         Assert.Equal(1, Prefs.GetInt("Agreement"));
-        Host.Steps(6);
+        Host.Advance(1f);
         Assert.Equal(["Agreement", "Start", "Main"], Activated);
     }
 
@@ -154,7 +177,7 @@ public sealed class BootSceneTests : BootTestBase
         Host.Step();
         var root = Host.World.SceneRoot;
 
-        var title = root.FindDeep("Title")!.GetComponent<Label>()!;
+        var title = root.FindDeep("#GAME_NAME")!.GetComponent<Label>()!;
         Assert.False(string.IsNullOrEmpty(title.Text));
         Assert.NotNull(title.Outline);
         var guide = Find<Engine.Animation.SkeletonAnimation>(root);
@@ -172,8 +195,7 @@ public sealed class BootSceneTests : BootTestBase
     public void Escape_reaches_the_top_window_in_the_game_scene_and_quits_with_none()
     {
         Boot(1);
-        Host.Steps(6);
-        Assert.Equal("Main", ActiveScene);
+        PumpUntil(() => ActiveScene == "Main", what: "the game scene");
         var window = new Node("Window", Host.World.SceneRoot).AddComponent<BackCounter>();
         MergeGame.Framework.BackKey.push(window.Node);
 

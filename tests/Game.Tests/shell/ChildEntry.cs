@@ -1,0 +1,11 @@
+namespace MergeGame.Tests.Shell;
+
+/// <summary>Entry point of the test assembly when a test starts it as a child process; without a known command it does nothing.</summary>
+public static class ChildEntry
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 2 && args[0] == PlayerSaveWriter.Command) return PlayerSaveWriter.Run(args[1]);
+        return 0;
+    }
+}

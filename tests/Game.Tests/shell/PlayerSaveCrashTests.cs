@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using MergeGame.Engine.Platform;
+using MergeGame.Framework;
+using MergeGame.Shell;
+using MergeGame.Tests.Services;
+using Xunit.Abstractions;
+
+namespace MergeGame.Tests.Shell;
+
+public sealed class PlayerSaveCrashTests(ITestOutputHelper output) : IDisposable
+{
+    const int Kills = 12;
+    readonly string _folder = Directory.CreateTempSubdirectory("player-save-crash-").FullName;
+
+    [Fact]
+    public void A_process_killed_during_a_save_leaves_stores_that_load_as_one_save()
+    {
+        Settings.Load(Path.Combine(AppContext.BaseDirectory, "resources", "settings.json"), null, new Dictionary<string, string?>());
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        output.WriteLine($"seed {seed}, folder {_folder}");
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        Log.Written += OnLog;
+        try
+        {
+            int acknowledged = 0;
+            for (int kill = 0; kill < Kills; kill++)
+            {
+                acknowledged = Math.Max(acknowledged, RunAndKill(random.Next(0, 8)));
+
+                kqEncryptDBMng.CloseAll();
+                Prefs.Open(_folder);
+                using var host = new MergeGame.Engine.Hosting.HeadlessHost();
+                var player = ShellManagers.CreatePlayer(host.World.SceneRoot);
+                Assert.Null(PlayerSaveWriter.Inconsistency(player));
+                int generation = PlayerSaveWriter.Generation(player);
+                Assert.True(generation >= acknowledged, $"kill {kill}: loaded generation {generation}, but {acknowledged} was saved");
+                acknowledged = generation;
+                player.Node.Destroy();
+                host.Step();
+            }
+            Assert.DoesNotContain(errors, e => e.Contains("does not decrypt", StringComparison.Ordinal));
+            output.WriteLine($"last generation {acknowledged}");
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+    }
+
+    int RunAndKill(int saves)
+    {
+        var start = new ProcessStartInfo(DotnetPath) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(PlayerSaveWriter).Assembly.Location);
+        start.ArgumentList.Add(PlayerSaveWriter.Command);
+        start.ArgumentList.Add(_folder);
+        using var child = Process.Start(start)!;
+        int last = 0;
+        try
+        {
+            string? line = child.StandardOutput.ReadLine();
+            Assert.StartsWith("opened", line);
+            for (int i = 0; i < saves; i++)
+            {
+                line = child.StandardOutput.ReadLine();
+                Assert.NotNull(line);
+                last = int.Parse(line!["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            child.Kill();
+            Assert.True(child.WaitForExit(10_000), "the writer did not die");
+        }
+        return last;
+    }
+
+    static string DotnetPath =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
+        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
+        : "dotnet";
+
+    public void Dispose()
+    {
+        kqEncryptDBMng.CloseAll();
+        Prefs.UseMemory();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
