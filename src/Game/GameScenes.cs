@@ -1,4 +1,5 @@
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -7,7 +8,8 @@ namespace MergeGame;
 
 /// <summary>
 /// The composition root: registers the game's scenes (the boot scene, the two consent scenes and the game scene),
-/// creates every manager once, and holds the window registry every subsystem adds its list to.
+/// creates every manager once, puts the back-key ticker that serves every scene, and holds the window registry
+/// every subsystem adds its list to.
 /// </summary>
 public static class GameScenes
 {
@@ -28,6 +30,7 @@ public static class GameScenes
                 entry.Build(root);
             });
         world.Scenes.Register(Main, root => BuildMain(root));
+        BackKeyTicker.Ensure(world);
     }
 
     /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
