@@ -49,7 +49,7 @@ public static class GameScenes
 
     /// <summary>
     /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
-    /// window built on its layer and shown.
+    /// window opened once the game has started, through its fixture when it has one.
     /// </summary>
     public static void Open(World world, string? show)
     {
@@ -69,11 +69,16 @@ public static class GameScenes
             world.Scenes.LoadNow(entry.Id);
             return;
         }
+        Shell.Main.AfterStart = main =>
+        {
+            if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
+            else main.OpenUI(entry.Id, false);
+        };
         world.Scenes.LoadNow(Main);
-        var window = entry.Build(WindowLayers.Get(world.SceneRoot, entry.Layer));
-        if (window is Framework.zBehaviour z) z.show();
-        else window.Node.SetActive(true);
     }
+
+    /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures = ShellFixtures.Show;
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)
