@@ -24,6 +24,8 @@ PUSH = {
 
 BOARD = {
     "MG_NOSELECT": "Tap an item to see what it is.",
+    "MG_AREA_OPEN": "Open",
+    "MG_AREA_LEVEL": "Lv.{0}",
     "MG_ITEM": "{0} Lv.{1}",
     "MG_BUBBLE": "Pop the bubble to keep the item, or it turns into a small reward.",
     "MG_SEAL": "This item is packed. Free the item next to it to unpack it.",

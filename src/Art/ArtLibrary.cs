@@ -17,6 +17,7 @@ public static class ArtLibrary
         renderer ??= HostServices.Renderer;
         var watch = Stopwatch.StartNew();
         UiSpriteFactory.Build(renderer);
+        if (renderer != null) BoardArt.Build(renderer);
         int files = SpriteFileLoader.LoadAll(renderer);
         Log.Debug($"art: {UiSpriteFactory.Recipes.Count} interface sprites and {files} sprite files in {watch.ElapsedMilliseconds} ms");
     }

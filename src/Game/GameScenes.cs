@@ -1,3 +1,4 @@
+using MergeGame.Board;
 using MergeGame.Engine.Core;
 using MergeGame.Framework;
 using MergeGame.Kit;
@@ -19,7 +20,7 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. BoardWindows.All];
 
     public static void Register(World world)
     {

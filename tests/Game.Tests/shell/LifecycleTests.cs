@@ -217,9 +217,12 @@ public sealed class LifecycleTests : SceneTestBase
     }
 
     [Fact]
-    public void The_back_key_on_the_board_asks_before_quitting()
+    public void The_back_key_leads_from_the_board_to_the_lobby_which_asks_before_quitting()
     {
         Boot();
+        Host.PressKey(Key.Escape);
+        Assert.True(Main.LobbyUI!.isVisible());
+        Assert.False(Main.MergeUI!.isVisible());
         Host.PressKey(Key.Escape);
         Assert.True(Main.mConfirmUI!.isVisible());
         Tap(Child(Main.mConfirmUI!, "YesButton"));

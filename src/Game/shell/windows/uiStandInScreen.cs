@@ -3,7 +3,7 @@ using MergeGame.Framework;
 namespace MergeGame.Shell;
 
 /// <summary>
-/// A main screen until its own arrives: "Merge" and "Lobby" show their name and a button to each other.
+/// A main screen until its own arrives: the lobby shows its name and a button to the board.
 /// Opening one hides the other.
 /// </summary>
 public sealed class uiStandInScreen : zBehaviour, ILobbyScreen
@@ -27,10 +27,18 @@ public sealed class uiStandInScreen : zBehaviour, ILobbyScreen
         if (isVisible()) hide();
     }
 
-    /// <summary>The button to the other screen.</summary>
-    public void OnClickOther() => Main.inst?.OpenUI(OtherId, true);
+    /// <summary>The button to the other screen: this one closes, the other opens.</summary>
+    public void OnClickOther()
+    {
+        Close();
+        Main.inst?.OpenUI(OtherId, true);
+    }
 
-    public void OnClickMerge() => Main.inst?.OpenUI("Merge", true);
+    public void OnClickMerge()
+    {
+        Close();
+        Main.inst?.OpenUI("Merge", true);
+    }
 
     /// <summary>The back key on a main screen asks whether to leave the game.</summary>
     public void onBackKeyClicked() =>
