@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeGame.Services;
 
 namespace MergeGame.Desktop;
 
@@ -11,9 +12,23 @@ public sealed record CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool ReportStartup { get; private init; }
+    public bool Verbose { get; private init; }
+    public bool Help { get; private init; }
 
     public const string Usage =
-        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup]";
+        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup] [--verbose] [--help]";
+
+    /// <summary>What --help prints.</summary>
+    public static string HelpText => string.Join(Environment.NewLine,
+        Usage,
+        "",
+        "  --data-dir DIR        where preferences, cached documents, logs and saves live",
+        "  --lang NAME           the game's language, any letter case: " + string.Join(", ", kqLangMng.m_arrLanguages),
+        "  --headless --frames N run N frames without a window and exit",
+        "  --screenshot FILE     write a PNG of the canvas after --frames N frames (30 unless given) and exit",
+        "  --report-startup      print the time from process start to the first frame, then exit (after --frames N if given)",
+        "  --verbose             show debug lines on the console too (they always go to game.log)",
+        "  --help                show this text");
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -37,8 +52,15 @@ public sealed record CommandLine
                     break;
                 case "--lang":
                     if (Value() is not { } lang) { error = "--lang needs a language name"; return null; }
-                    result = result with { Language = lang };
+                    if (LanguageName(lang) is not { } known)
+                    { error = $"unknown language '{lang}' (one of {string.Join(", ", kqLangMng.m_arrLanguages)})"; return null; }
+                    result = result with { Language = known };
                     break;
+                case "--verbose":
+                    result = result with { Verbose = true };
+                    break;
+                case "--help" or "-h":
+                    return new CommandLine { Help = true };
                 case "--headless":
                     result = result with { Headless = true };
                     break;
@@ -62,6 +84,11 @@ public sealed record CommandLine
         if (result.Headless && result.Frames == 0) { error = "--headless needs --frames N"; return null; }
         if (result.Headless && result.Screenshot != null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         if (result.Screenshot != null && result.Frames == 0) result = result with { Frames = 30 };
+        if (result.ReportStartup && result.Frames == 0) result = result with { Frames = 1 };
         return result;
     }
+
+    /// <summary>The language of that name in any letter case, as the game spells it; null for none.</summary>
+    static string? LanguageName(string name) =>
+        Array.Find(kqLangMng.m_arrLanguages, l => l.Equals(name, StringComparison.OrdinalIgnoreCase));
 }

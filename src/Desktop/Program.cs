@@ -3,6 +3,7 @@ using MergeGame.Art;
 using MergeGame.Desktop;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Services;
 
 GameIdentity.Apply();
 var options = CommandLine.Parse(args, out var error);
@@ -12,13 +13,24 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.HelpText);
+    return 0;
+}
+if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
 
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
-Directory.CreateDirectory(DataFolder.Path);
+if (!DataFolder.TryPrepare(out string problem))
+{
+    Console.Error.WriteLine($"MergeGame: {problem}; nothing can be saved, so the game does not start (choose another folder with --data-dir DIR)");
+    return 3;
+}
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 Settings.LoadDefault();
-Prefs.Open(DataFolder.Path);
 if (options.Language != null) Settings.Set("language", options.Language);
+StartupChecks.Run();
+Prefs.Open(DataFolder.Path);
 
 try
 {
@@ -36,7 +48,7 @@ try
     ArtLibrary.Prepare();
     using var host = new DesktopHost(new DesktopOptions
     {
-        Title = GameIdentity.ProductName,
+        Title = GameTitle.Fallback,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
@@ -50,6 +62,7 @@ try
     ArtLibrary.LoadAll();
     GameScenes.Register(host.World);
     host.World.Scenes.LoadNow(GameScenes.Start);
+    GameTitle.Follow(host);
     return host.Run();
 }
 finally

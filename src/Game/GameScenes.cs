@@ -1,6 +1,7 @@
 using MergeGame.Engine.Core;
 using MergeGame.Kit;
 using MergeGame.Services;
+using MergeGame.Shell;
 
 namespace MergeGame;
 
@@ -16,7 +17,7 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All];
 
     public static void Register(World world)
     {
@@ -26,14 +27,18 @@ public static class GameScenes
                 CreateRunManagers(root);
                 entry.Build(root);
             });
-        world.Scenes.Register(Main, root =>
-        {
-            CreateRunManagers(root);
-            CreateGameManagers(root);
-            Shell.ShellManagers.Create(root);
-            MainPlaceholder.Build(root);
-            WindowLayers.EnsureAll(root);
-        });
+        world.Scenes.Register(Main, root => BuildMain(root));
+    }
+
+    /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
+    public static Shell.Main BuildMain(Node root)
+    {
+        CreateRunManagers(root);
+        CreateGameManagers(root);
+        // the player binds its first-run values from the configuration and draws its sale from the tables
+        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
+        if (Player.inst == null) ShellManagers.CreatePlayer(root);
+        return MainLayout.Build(root, Windows.Where(w => !w.IsScene));
     }
 
     /// <summary>The window or scene named by its id or class name, in any letter case; null when none is.</summary>

@@ -9,11 +9,16 @@ public class CommandLineTests
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "''" ? "" : a).ToArray();
 
     static string Describe(CommandLine c) =>
-        $"data={c.DataDir} lang={c.Language} headless={c.Headless} frames={c.Frames} shot={c.Screenshot} startup={c.ReportStartup}";
+        $"data={c.DataDir} lang={c.Language} headless={c.Headless} frames={c.Frames} shot={c.Screenshot} startup={c.ReportStartup}" +
+        (c.Verbose ? " verbose" : "") + (c.Help ? " help" : "");
 
     [Theory]
     [InlineData("", "data= lang= headless=False frames=0 shot= startup=False")]
-    [InlineData("--lang Korean --report-startup", "data= lang=Korean headless=False frames=0 shot= startup=True")]
+    [InlineData("--lang Korean --report-startup", "data= lang=Korean headless=False frames=1 shot= startup=True")]
+    [InlineData("--report-startup --frames 40", "data= lang= headless=False frames=40 shot= startup=True")]
+    [InlineData("--lang korean", "data= lang=Korean headless=False frames=0 shot= startup=False")]
+    [InlineData("--lang CHINESE_S --verbose", "data= lang=Chinese_s headless=False frames=0 shot= startup=False verbose")]
+    [InlineData("--frames 2 --help --bogus", "data= lang= headless=False frames=0 shot= startup=False help")]
     [InlineData("--headless --frames 5", "data= lang= headless=True frames=5 shot= startup=False")]
     [InlineData("--frames 5 --headless", "data= lang= headless=True frames=5 shot= startup=False")]
     [InlineData("--screenshot out.png", "data= lang= headless=False frames=30 shot=out.png startup=False")]
@@ -41,6 +46,7 @@ public class CommandLineTests
     [InlineData("--data-dir ''", "--data-dir needs a folder")]
     [InlineData("--screenshot '' --frames 2", "--screenshot needs a file name")]
     [InlineData("--lang", "--lang needs a language name")]
+    [InlineData("--lang Klingon", "unknown language 'Klingon' (one of English, Korean, Japanese, French, Russian, Portuguese, German, Chinese_s, Chinese_t, Spanish, Thai, Italian, Indonesian, Vietnam, Arabic)")]
     [InlineData("--screenshot", "--screenshot needs a file name")]
     [InlineData("--frames", "--frames needs a positive number")]
     [InlineData("--frames 0", "--frames needs a positive number")]
