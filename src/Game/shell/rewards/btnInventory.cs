@@ -92,7 +92,7 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
         if (size > 0) ItemImage.Sprite = SpriteOf(queue!.GetItem());
     }
 
-    static Sprite? SpriteOf(string id) => SpriteRegistry.Get(id);
+    static Sprite? SpriteOf(string id) => Main.inst?.GetSprite(id) ?? SpriteRegistry.Get(id);
 
     /// <summary>Flies the listed items ("id=count" lines) in; every icon puts one entry of its id on top of the queue.</summary>
     public void AddItem(Vector3 from, string sItemList, onRecvItem? callback, int xBonus) => Fly(from, sItemList, callback, xBonus, false);
