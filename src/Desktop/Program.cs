@@ -20,6 +20,12 @@ if (options.Help)
 }
 if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
 
+if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    return 2;
+}
+
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
 if (!DataFolder.TryPrepare(out string problem))
 {
@@ -39,7 +45,7 @@ try
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
-        headless.LoadScene(GameScenes.Start);
+        GameScenes.Open(headless.World, options.Show);
         headless.Steps(options.Frames);
         Log.Debug($"headless run of {options.Frames} frames done");
         return 0;
@@ -61,7 +67,7 @@ try
     }
     ArtLibrary.LoadAll();
     GameScenes.Register(host.World);
-    host.World.Scenes.LoadNow(GameScenes.Start);
+    GameScenes.Open(host.World, options.Show);
     GameTitle.Follow(host);
     return host.Run();
 }

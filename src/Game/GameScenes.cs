@@ -1,4 +1,5 @@
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -7,7 +8,8 @@ namespace MergeGame;
 
 /// <summary>
 /// The composition root: registers the game's scenes (the boot scene, the two consent scenes and the game scene),
-/// creates every manager once, and holds the window registry every subsystem adds its list to.
+/// creates every manager once, puts the back-key ticker that serves every scene, and holds the window registry
+/// every subsystem adds its list to.
 /// </summary>
 public static class GameScenes
 {
@@ -28,6 +30,7 @@ public static class GameScenes
                 entry.Build(root);
             });
         world.Scenes.Register(Main, root => BuildMain(root));
+        BackKeyTicker.Ensure(world);
     }
 
     /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
@@ -39,6 +42,47 @@ public static class GameScenes
         if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
         if (Player.inst == null) ShellManagers.CreatePlayer(root);
         return MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+    }
+
+    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [];
+
+    /// <summary>
+    /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
+    /// window built on its layer and shown.
+    /// </summary>
+    public static void Open(World world, string? show)
+    {
+        if (show == null)
+        {
+            world.Scenes.LoadNow(Start);
+            return;
+        }
+        if (string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+        {
+            world.Scenes.LoadNow(Main);
+            return;
+        }
+        var entry = Find(show) ?? throw new ArgumentException($"unknown window '{show}'", nameof(show));
+        if (entry.IsScene)
+        {
+            world.Scenes.LoadNow(entry.Id);
+            return;
+        }
+        world.Scenes.LoadNow(Main);
+        var window = entry.Build(WindowLayers.Get(world.SceneRoot, entry.Layer));
+        if (window is Framework.zBehaviour z) z.show();
+        else window.Node.SetActive(true);
+    }
+
+    /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
+    public static string? CheckShow(string? show, string? fixture)
+    {
+        if (show != null && Find(show) == null && !string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+            return $"unknown window '{show}'; known: {string.Join(", ", KnownNames)}";
+        if (fixture != null && !Fixtures.Contains(fixture, StringComparer.OrdinalIgnoreCase))
+            return $"unknown fixture '{fixture}'; known: {(Fixtures.Count == 0 ? "none yet" : string.Join(", ", Fixtures))}";
+        return null;
     }
 
     /// <summary>The window or scene named by its id or class name, in any letter case; null when none is.</summary>

@@ -152,7 +152,7 @@ public sealed class DialogTests : SceneTestBase
         Assert.Equal(0, calls);
         Assert.True(Main.BuyConfirmUI!.isVisible());
         if (Main.UIList.TryGetValue(shop, out var window)) Assert.True(window.isVisible());
-        else Assert.True(Logged("'" + shop + "' is not registered"));
+        else Assert.True(Warned("'" + shop + "' is not registered"));
     }
 
     [Fact]
@@ -165,5 +165,5 @@ public sealed class DialogTests : SceneTestBase
         Assert.Equal(5, Main.BuyConfirmUI!.Price);
     }
 
-    bool Logged(string part) => Warnings.Exists(w => w.Contains(part, StringComparison.Ordinal));
+    bool Warned(string part) => Warnings.Exists(w => w.Contains(part, StringComparison.Ordinal));
 }

@@ -15,16 +15,11 @@ namespace MergeGame.Tests.Shell;
 /// </summary>
 public abstract class SceneTestBase : ServicesTestBase
 {
-    protected readonly ServiceDoubles Doubles;
-
     protected SceneTestBase()
     {
         kqEncryptDBMng.CloseAll();
-        MiniGameMng.Reset();
         BackKey.Reset();
-        Doubles = PlatformServices.UseDoubles();
         DeviceInfo.ReachabilityOverride = Reachability.ViaLocalArea;
-        Main.ChestRemainTime = () => 0;
     }
 
     /// <summary>The player's main store, also before the player exists.</summary>
@@ -53,11 +48,10 @@ public abstract class SceneTestBase : ServicesTestBase
     protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
 
     /// <summary>Lets a popup's entrance finish, then presses and releases the pointer over the node's centre.</summary>
-    protected void Tap(Node node)
+    protected new void Tap(Node node)
     {
         Host.Advance(0.4f);
-        var p = node.WorldPosition * 100f;
-        Host.Tap(p.X, p.Y);
+        base.Tap(node);
     }
 
     protected Node Child(zBehaviour window, string path) =>
@@ -73,10 +67,8 @@ public abstract class SceneTestBase : ServicesTestBase
     {
         base.Dispose();
         kqEncryptDBMng.CloseAll();
-        MiniGameMng.Reset();
         BackKey.Reset();
         PlatformServices.Reset();
         DeviceInfo.ReachabilityOverride = null;
-        Main.ChestRemainTime = () => 0;
     }
 }
