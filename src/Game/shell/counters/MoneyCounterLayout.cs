@@ -16,7 +16,7 @@ namespace MergeGame.Shell;
 public static class MoneyCounterLayout
 {
     public static readonly Vector2 Size = new(190, 56);
-    public const float IconSide = 96f;
+    public const float IconSide = 70f;
 
     public static MoneyDiamond Diamond(Node parent, Vector2 position, Node? effects = null)
     {
