@@ -1,5 +1,6 @@
 using MergeGame.Board;
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -8,7 +9,8 @@ namespace MergeGame;
 
 /// <summary>
 /// The composition root: registers the game's scenes (the boot scene, the two consent scenes and the game scene),
-/// creates every manager once, and holds the window registry every subsystem adds its list to.
+/// creates every manager once, puts the back-key ticker that serves every scene, and holds the window registry
+/// every subsystem adds its list to.
 /// </summary>
 public static class GameScenes
 {
@@ -29,6 +31,7 @@ public static class GameScenes
                 entry.Build(root);
             });
         world.Scenes.Register(Main, root => BuildMain(root));
+        BackKeyTicker.Ensure(world);
     }
 
     /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
@@ -47,7 +50,7 @@ public static class GameScenes
 
     /// <summary>
     /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
-    /// window built on its layer and shown.
+    /// window opened once the game has started, through its fixture when it has one.
     /// </summary>
     public static void Open(World world, string? show)
     {
@@ -67,11 +70,16 @@ public static class GameScenes
             world.Scenes.LoadNow(entry.Id);
             return;
         }
+        Shell.Main.AfterStart = main =>
+        {
+            if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
+            else main.OpenUI(entry.Id, false);
+        };
         world.Scenes.LoadNow(Main);
-        var window = entry.Build(WindowLayers.Get(world.SceneRoot, entry.Layer));
-        if (window is Framework.zBehaviour z) z.show();
-        else window.Node.SetActive(true);
     }
+
+    /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures = ShellFixtures.Show;
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)

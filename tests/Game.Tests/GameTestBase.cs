@@ -85,6 +85,7 @@ public abstract class GameTestBase : IDisposable
         CShopLimitedSaleManager.ShopLimitedSaleNum = 6;
         MergeGame.Shell.MiniGameMng.Reset();
         MergeGame.Shell.Main.ChestRemainTime = () => 0;
+        MergeGame.Shell.Main.AfterStart = null;
     }
 
     public static void SetTestKeys()

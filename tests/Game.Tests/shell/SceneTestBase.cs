@@ -30,7 +30,10 @@ public abstract class SceneTestBase : ServicesTestBase
     protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
 
     /// <summary>Loads the game scene with "Tut_Start" at the given value and runs it past its delayed start.</summary>
-    protected Main Boot(int tutStart = 3, Action? beforeStart = null)
+    protected Main Boot(int tutStart = 3, Action? beforeStart = null) => Boot(tutStart, beforeStart, show: null);
+
+    /// <summary>Opens the run as the program does with <c>--show</c>: the game scene with that window opened after the start.</summary>
+    protected Main Boot(int tutStart, Action? beforeStart, string? show)
     {
         WriteCache(kqQuillMng.UConfigDoc + "20221209", ShellTestBase.DefaultConfig);
         CreateQuill(online: false);
@@ -39,7 +42,8 @@ public abstract class SceneTestBase : ServicesTestBase
         MainStore.SetInt("Tut_Start", tutStart);
         beforeStart?.Invoke();
         GameScenes.Register(Host.World);
-        Host.LoadScene(GameScenes.Main);
+        if (show == null) Host.LoadScene(GameScenes.Main);
+        else GameScenes.Open(Host.World, show);
         Host.Step();
         Host.Advance(0.3f);
         return Main;

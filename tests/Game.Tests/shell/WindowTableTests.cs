@@ -26,4 +26,16 @@ public sealed class WindowTableTests : SceneTestBase
         foreach (var button in Main.GetUI(ShellWindows.Language)!.Node.GetComponentsInChildren<Button>(true))
             Assert.True(button.OnClick.ListenerCount > 0, button.Node.Path);
     }
+
+    [Theory]
+    [InlineData("Like", "Like")]
+    [InlineData("uiGoldPlay", "GoldPlay")]
+    [InlineData("Inventory", "Inventory")]
+    public void Show_opens_the_window_over_the_started_game(string show, string id)
+    {
+        Boot(3, null, show);
+        Host.Advance(0.5f);
+        Assert.True(Main.GetUI(id)!.isVisible());
+        Assert.True(Main.GetUI(ShellWindows.Merge)!.isVisible());
+    }
 }

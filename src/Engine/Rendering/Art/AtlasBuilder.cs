@@ -47,31 +47,49 @@ public sealed class AtlasBuilder : IDisposable
         return true;
     }
 
-    /// <summary>Packs, uploads and registers every piece; returns the page textures.</summary>
-    public IReadOnlyList<Texture> Build(IRenderer renderer)
+    /// <summary>
+    /// Packs, uploads and registers every piece; returns the page textures. Pages are put together one at a
+    /// time in native memory that is given back as soon as the page is uploaded, and each piece's bitmap is freed
+    /// once it is on its page, so the decoded pixels stay on the CPU side only until the upload.
+    /// </summary>
+    public unsafe IReadOnlyList<Texture> Build(IRenderer renderer)
     {
         if (_pieces.Count == 0) return [];
         var layout = AtlasPacker.Pack(_pieces.Select(p => (p.bitmap.Width, p.bitmap.Height)).ToList(), _maxSize, _padding);
-        var pages = new byte[layout.Pages.Count][];
-        for (int p = 0; p < pages.Length; p++) pages[p] = new byte[layout.Pages[p].Width * layout.Pages[p].Height * 4];
-
-        for (int i = 0; i < _pieces.Count; i++)
+        var textures = new Texture[layout.Pages.Count];
+        byte[] piece = [];
+        for (int p = 0; p < textures.Length; p++)
         {
-            var slot = layout.Slots[i];
-            Blit(ToStraightRgba(_pieces[i].bitmap), pages[slot.Page], layout.Pages[slot.Page].Width, slot, _padding);
+            var size = layout.Pages[p];
+            int bytes = size.Width * size.Height * 4;
+            byte* memory = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
+            try
+            {
+                var page = new Span<byte>(memory, bytes);
+                for (int i = 0; i < _pieces.Count; i++)
+                {
+                    var slot = layout.Slots[i];
+                    if (slot.Page != p) continue;
+                    int length = ToStraightRgba(_pieces[i].bitmap, ref piece);
+                    Blit(piece.AsSpan(0, length), page, size.Width, slot, _padding);
+                }
+                textures[p] = renderer.CreateTexture(size.Width, size.Height, page);
+            }
+            finally
+            {
+                NativeMemory.Free(memory);
+            }
         }
-
-        var textures = new Texture[pages.Length];
-        for (int p = 0; p < pages.Length; p++)
-            textures[p] = renderer.CreateTexture(layout.Pages[p].Width, layout.Pages[p].Height, pages[p]);
 
         for (int i = 0; i < _pieces.Count; i++)
         {
             var slot = layout.Slots[i];
             SpriteRegistry.Register(new Sprite(_pieces[i].name, textures[slot.Page],
                 new RectF(slot.X, slot.Y, slot.Width, slot.Height), _pieces[i].border));
+            _pieces[i].bitmap.Dispose();
         }
-        Log.Debug($"atlas {_label}: {_pieces.Count} sprites on {pages.Length} page(s) " +
+        NativeHeap.Trim();
+        Log.Debug($"atlas {_label}: {_pieces.Count} sprites on {textures.Length} page(s) " +
                   string.Join(", ", layout.Pages.Select(s => $"{s.Width}x{s.Height}")));
         return textures;
     }
@@ -79,8 +97,17 @@ public sealed class AtlasBuilder : IDisposable
     /// <summary>RGBA8, top row first, straight (non-premultiplied) alpha.</summary>
     internal static byte[] ToStraightRgba(SKBitmap bitmap)
     {
+        byte[] pixels = [];
+        ToStraightRgba(bitmap, ref pixels);
+        return pixels;
+    }
+
+    /// <summary>Reads the bitmap as straight RGBA8 into <paramref name="pixels"/> (grown when short); returns the byte count.</summary>
+    static int ToStraightRgba(SKBitmap bitmap, ref byte[] pixels)
+    {
         var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
+        int length = info.BytesSize;
+        if (pixels.Length < length) pixels = new byte[length];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -92,8 +119,8 @@ public sealed class AtlasBuilder : IDisposable
         {
             handle.Free();
         }
-        BleedIntoClear(pixels, bitmap.Width, bitmap.Height);
-        return pixels;
+        BleedIntoClear(pixels.AsSpan(0, length), bitmap.Width, bitmap.Height);
+        return length;
     }
 
     /// <summary>
@@ -101,7 +128,7 @@ public sealed class AtlasBuilder : IDisposable
     /// Filtering mixes a texel with its neighbours only, so one ring is enough. Done in place: a clear
     /// pixel weighs nothing, so the colours written never feed the ones computed after them.
     /// </summary>
-    internal static void BleedIntoClear(byte[] rgba, int width, int height)
+    internal static void BleedIntoClear(Span<byte> rgba, int width, int height)
     {
         for (int y = 0; y < height; y++)
         {
@@ -131,18 +158,18 @@ public sealed class AtlasBuilder : IDisposable
     }
 
     /// <summary>Copies a piece into its slot and repeats its edge pixels into the padding around it.</summary>
-    internal static void Blit(byte[] piece, byte[] page, int pageWidth, AtlasSlot slot, int padding)
+    internal static void Blit(ReadOnlySpan<byte> piece, Span<byte> page, int pageWidth, AtlasSlot slot, int padding)
     {
         int rowBytes = slot.Width * 4;
         for (int y = -padding; y < slot.Height + padding; y++)
         {
-            var source = piece.AsSpan(Math.Clamp(y, 0, slot.Height - 1) * rowBytes, rowBytes);
+            var source = piece.Slice(Math.Clamp(y, 0, slot.Height - 1) * rowBytes, rowBytes);
             int row = ((slot.Y + y) * pageWidth + slot.X) * 4;
-            source.CopyTo(page.AsSpan(row, rowBytes));
+            source.CopyTo(page.Slice(row, rowBytes));
             for (int k = 1; k <= padding; k++)
             {
-                source[..4].CopyTo(page.AsSpan(row - 4 * k, 4));
-                source[^4..].CopyTo(page.AsSpan(row + rowBytes + 4 * (k - 1), 4));
+                source[..4].CopyTo(page.Slice(row - 4 * k, 4));
+                source[^4..].CopyTo(page.Slice(row + rowBytes + 4 * (k - 1), 4));
             }
         }
     }

@@ -132,7 +132,13 @@ public partial class Main
             else TestMode.GetComponent<uiTestModeButton>()?.RemoveTestMode();
         }
         StartGame();
+        var after = AfterStart;
+        AfterStart = null;
+        after?.Invoke(this);
     }
+
+    /// <summary>Run once after the game has started (the program's <c>--show</c> opens its window here).</summary>
+    public static Action<Main>? AfterStart { get; set; }
 
     /// <summary>Plays the next intro story, or opens the board once the intro is over.</summary>
     public void StartGame()

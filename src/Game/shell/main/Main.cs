@@ -69,7 +69,7 @@ public partial class Main : zBehaviour
 
     public virtual void OnPointerDown() { }
 
-    protected override void Update() => BackKey.update();
+    // the back-key stack is polled by the persistent BackKeyTicker, in every scene
 
     protected override void OnDestroy()
     {

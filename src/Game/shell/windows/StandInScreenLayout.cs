@@ -44,6 +44,12 @@ public static class StandInScreenLayout
         }
 
         var screen = window.AddComponent(new uiStandInScreen { ScreenId = id, OtherId = other });
+
+        // the HUD: counters along the top, the level gauge and the reward queue's button
+        var hud = LayoutKit.Rect(window, "Hud", Vector2.Zero, new Vector2(720, 1280));
+        screen.Money = MoneyPanelLayout.Build(hud, new Vector2(0, 606), new Vector2(-290, -560));
+        screen.Level = LevelGaugeLayout.Build(hud, new Vector2(-300, 528), MoneyPanelLayout.Effects(hud));
+        MoneyPanelLayout.Effects(hud).SetAsLastSibling();
         Buttons.Add(window, "GoButton", board ? ButtonColour.Blue : ButtonColour.Green, new Vector2(0, -560), new Vector2(340, 110),
             screen.OnClickOther, labelKey: buttonKey, icon: board ? "emoji_department_store" : "emoji_sparkles");
         return screen;

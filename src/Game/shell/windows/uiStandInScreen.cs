@@ -10,6 +10,8 @@ public sealed class uiStandInScreen : zBehaviour, ILobbyScreen
 {
     public string ScreenId = "";
     public string OtherId = "";
+    public MoneyPanel? Money;
+    public mgLevel? Level;
 
     public override void onCreate() { }
 
