@@ -14,7 +14,7 @@ public sealed class uiStory : zBehaviour
 
     public CStory? Story => m_cStory;
 
-    public override void onCreate() { }
+    public override void onCreate() => m_uiStoryDialogue ??= Main.inst?.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue;
 
     public override void onOpen() => Open();
 
