@@ -238,6 +238,19 @@ UI = {
     "UI_LOBBY": "Mall",
     "UI_BOARD": "Merge",
     "UI_BOOK": "Collection",
+    "UI_NOTICE": "Notice",
+    "UI_QUESTION": "Are you sure?",
+    "UI_BUY_CONFIRM": "Buy this?",
+    "UI_GOLD_PLAY": "Earn gold",
+    "UI_LIKE_TITLE": "Like the mall?",
+    "UI_LIKE_MSG": "Tap the heart to cheer on the shopkeepers!",
+    "UI_LIKE": "Like",
+    "UI_AD": "Advertisement",
+    "UI_AD_REWARDED": "Reward video",
+    "UI_AD_MSG": "Thanks for watching! You can close this in a moment.",
+    "UI_AD_BANNER": "Your ad could be here",
+    "UI_STORE_TITLE": "Confirm purchase",
+    "UI_STORE_CONFIRM_FMT": "Buy {0}?",
 }
 
 

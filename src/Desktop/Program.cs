@@ -3,6 +3,7 @@ using MergeGame.Art;
 using MergeGame.Desktop;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Services;
 
 GameIdentity.Apply();
 var options = CommandLine.Parse(args, out var error);
@@ -12,13 +13,30 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.HelpText);
+    return 0;
+}
+if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
+
+if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    return 2;
+}
 
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
-Directory.CreateDirectory(DataFolder.Path);
+if (!DataFolder.TryPrepare(out string problem))
+{
+    Console.Error.WriteLine($"MergeGame: {problem}; nothing can be saved, so the game does not start (choose another folder with --data-dir DIR)");
+    return 3;
+}
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 Settings.LoadDefault();
-Prefs.Open(DataFolder.Path);
 if (options.Language != null) Settings.Set("language", options.Language);
+StartupChecks.Run();
+Prefs.Open(DataFolder.Path);
 
 try
 {
@@ -27,7 +45,7 @@ try
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
-        headless.LoadScene(GameScenes.Start);
+        GameScenes.Open(headless.World, options.Show);
         headless.Steps(options.Frames);
         Log.Debug($"headless run of {options.Frames} frames done");
         return 0;
@@ -36,7 +54,7 @@ try
     ArtLibrary.Prepare();
     using var host = new DesktopHost(new DesktopOptions
     {
-        Title = GameIdentity.ProductName,
+        Title = GameTitle.Fallback,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
@@ -49,7 +67,8 @@ try
     }
     ArtLibrary.LoadAll();
     GameScenes.Register(host.World);
-    host.World.Scenes.LoadNow(GameScenes.Start);
+    GameScenes.Open(host.World, options.Show);
+    GameTitle.Follow(host);
     return host.Run();
 }
 finally

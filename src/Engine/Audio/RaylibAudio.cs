@@ -32,7 +32,11 @@ public sealed class RaylibAudio : IAudio
     {
         try
         {
-            Raylib.InitAudioDevice();
+            AlsaMessages.Silence();
+            // raylib's own warning says what the line below says
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(library);
             Log.Warning("audio: no audio device could be opened, sound is off");
             return null;

@@ -37,6 +37,8 @@ public sealed class DesktopHost : IDisposable
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
+    readonly QuitSignals _signals = new();
+    int _signalsSeen;
     bool _paused, _focused = true, _open;
     int _appliedFps = int.MinValue;
 
@@ -59,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window could be opened: raylib could not create it");
         _open = true;
         Raylib.SetWindowMinSize(180, 320);
@@ -73,6 +76,12 @@ public sealed class DesktopHost : IDisposable
         World.AddSystem(new AudioFrameSystem());
     }
 
+    /// <summary>Retitles the open window.</summary>
+    public void SetTitle(string title)
+    {
+        if (_open && title.Length > 0) Raylib.SetWindowTitle(title);
+    }
+
     public SceneRenderer SceneRenderer => _sceneRenderer;
     public RaylibRenderer Renderer => _renderer;
 
@@ -85,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         {
             ApplyFrameRate();
             if (Raylib.WindowShouldClose()) Application.RequestQuit();
+            ReadSignals();
             ReadWindowState();
             ReadInput();
 
@@ -114,6 +124,16 @@ public sealed class DesktopHost : IDisposable
         }
         World.SendQuit();
         return 0;
+    }
+
+    /// <summary>A signal asks to quit as the close button does; a second one quits even if the game said no.</summary>
+    void ReadSignals()
+    {
+        int taken = _signals.Take();
+        if (taken == 0) return;
+        _signalsSeen += taken;
+        if (_signalsSeen > 1) Application.Quit();
+        else Application.RequestQuit();
     }
 
     void ApplyFrameRate()
@@ -204,6 +224,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
+        DisplayCheck.Release();
         World.Shutdown();
         HostServices.Renderer = null;
         HostServices.HasWindow = false;

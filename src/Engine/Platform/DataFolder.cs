@@ -20,9 +20,38 @@ public static class DataFolder
         {
             string baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
                 ? xdg
-                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             if (string.IsNullOrEmpty(baseDir)) baseDir = System.IO.Path.Combine(AppContext.BaseDirectory, "userdata");
             return System.IO.Path.Combine(baseDir, FolderName);
+        }
+    }
+
+    /// <summary>
+    /// Makes the folder when missing and proves it can be written (a probe file written and removed);
+    /// false with the reason when it cannot, so the program can say so before anything is saved there.
+    /// </summary>
+    public static bool TryPrepare(out string problem)
+    {
+        problem = "";
+        string path;
+        try { path = Path; }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            problem = $"no usable data folder ({ex.Message})";
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(path);
+            string probe = System.IO.Path.Combine(path, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = $"the data folder {path} cannot be written ({ex.Message.TrimEnd('.')})";
+            return false;
         }
     }
 

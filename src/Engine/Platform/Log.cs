@@ -1,6 +1,6 @@
 namespace MergeGame.Engine.Platform;
 
-public enum LogLevel { Debug, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>The engine's debug and error log: console, an optional file, and listeners.</summary>
 public static class Log
@@ -15,7 +15,8 @@ public static class Log
     public static event Action<Exception, string>? Unhandled;
 
     public static bool ToConsole { get; set; } = true;
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
+    /// <summary>The least level shown on the console; the file gets every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public static void OpenFile(string path)
     {
@@ -33,13 +34,14 @@ public static class Log
     }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception caught around a hook or callback and raises <see cref="Unhandled"/>.</summary>
     public static void Exception(Exception ex, string context)
     {
-        Write(LogLevel.Error, $"{context}: {ex}");
+        Write(LogLevel.Error, ex is SettingException ? $"{context}: {ex.Message}" : $"{context}: {ex}");
         var handlers = Unhandled;
         if (handlers == null) return;
         try { handlers(ex, context); }

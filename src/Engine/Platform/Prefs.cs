@@ -132,31 +132,69 @@ public static class Prefs
         return aside;
     }
 
+    /// <summary>
+    /// Reads every entry that can be read. A file that is not a JSON object is kept aside whole and the store
+    /// starts empty; single entries that cannot be read (an unknown kind, a wrong value) are logged by name, and
+    /// a copy of the file is kept aside so nothing is lost when the next save leaves them out.
+    /// </summary>
     static void Load(string path)
     {
         if (!File.Exists(path)) return;
+        var bad = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            byte[] bytes = File.ReadAllBytes(path);
+            ReadOnlyMemory<byte> json = bytes.AsMemory();
+            if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
-                var value = prop.Value.EnumerateObject().First();
-                Entries[prop.Name] = value.Name switch
-                {
-                    "i" => new Entry(Kind.Int, value.Value.GetInt64(), 0, null),
-                    "f" => new Entry(Kind.Float, 0, ReadFloat(value.Value), null),
-                    "s" => new Entry(Kind.String, 0, 0, value.Value.GetString() ?? ""),
-                    _ => throw new FormatException($"unknown entry kind '{value.Name}'"),
-                };
+                if (TryReadEntry(prop.Value, out var entry, out string why)) Entries[prop.Name] = entry;
+                else bad.Add($"'{prop.Name}' ({why})");
             }
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             Entries.Clear();
             string aside = AsideName(path);
             try { File.Move(path, aside); }
             catch (IOException moveError) { Log.Error($"Prefs: could not keep {path} aside: {moveError.Message}"); }
             Log.Error($"Prefs: {path} is unreadable ({ex.Message}); kept it as {aside} and started empty");
+            return;
         }
+        if (bad.Count == 0) return;
+        string copy = AsideName(path);
+        try { File.Copy(path, copy); }
+        catch (IOException copyError) { Log.Error($"Prefs: could not keep a copy of {path}: {copyError.Message}"); }
+        Log.Error($"Prefs: {bad.Count} entr{(bad.Count == 1 ? "y" : "ies")} of {path} could not be read and {(bad.Count == 1 ? "was" : "were")} left out: {string.Join(", ", bad)}; the file is kept as {copy}");
+        _dirty = true;
+    }
+
+    static bool TryReadEntry(JsonElement element, out Entry entry, out string why)
+    {
+        entry = default;
+        why = "";
+        if (element.ValueKind != JsonValueKind.Object) { why = "not an object"; return false; }
+        using var fields = element.EnumerateObject();
+        if (!fields.MoveNext()) { why = "empty"; return false; }
+        var value = fields.Current;
+        try
+        {
+            switch (value.Name)
+            {
+                case "i" when value.Value.ValueKind == JsonValueKind.Number && value.Value.TryGetInt64(out long n):
+                    entry = new Entry(Kind.Int, n, 0, null); return true;
+                case "f" when value.Value.ValueKind is JsonValueKind.Number or JsonValueKind.String:
+                    entry = new Entry(Kind.Float, 0, ReadFloat(value.Value), null); return true;
+                case "s" when value.Value.ValueKind == JsonValueKind.String:
+                    entry = new Entry(Kind.String, 0, 0, value.Value.GetString() ?? ""); return true;
+                case "i" or "f" or "s":
+                    why = $"a '{value.Name}' entry holding {value.Value.ValueKind}"; return false;
+                default:
+                    why = $"unknown entry kind '{value.Name}'"; return false;
+            }
+        }
+        catch (FormatException) { why = $"'{value.Value.GetString()}' is not a number"; return false; }
     }
 }

@@ -11,6 +11,8 @@ namespace MergeGame.Engine.Platform;
 public static class Settings
 {
     static readonly Dictionary<string, string> Values = new(StringComparer.OrdinalIgnoreCase);
+    // environment overrides by their variable's name less the prefix, so they reach keys no file names
+    static readonly Dictionary<string, string> Overrides = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The prefix of the environment variables that override settings; none set reads no variables.</summary>
     public static string? EnvironmentPrefix { get; set; }
@@ -18,18 +20,16 @@ public static class Settings
     public static void Load(string? defaultsFile, string? userFile, IDictionary<string, string?>? environment = null)
     {
         Values.Clear();
+        Overrides.Clear();
         if (defaultsFile != null) Merge(defaultsFile);
         if (userFile != null) Merge(userFile);
         if (EnvironmentPrefix is not { Length: > 0 } prefix) return;
         environment ??= Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
-        var keys = Values.Keys.ToList();
         foreach (var (name, value) in environment)
         {
             if (value == null || !name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) continue;
-            string envKey = name[prefix.Length..];
-            string key = keys.FirstOrDefault(k => EnvName(k).Equals(envKey, StringComparison.OrdinalIgnoreCase)) ?? envKey.ToLowerInvariant();
-            Values[key] = value;
+            Overrides[name[prefix.Length..]] = value;
         }
     }
 
@@ -54,19 +54,27 @@ public static class Settings
         }
     }
 
-    public static void Set(string key, string value) => Values[key] = value;
+    /// <summary>Sets a value for this run; it wins over the files and the environment.</summary>
+    public static void Set(string key, string value)
+    {
+        Values[key] = value;
+        Overrides.Remove(EnvName(key));
+    }
 
-    public static bool Has(string key) => Values.ContainsKey(key);
+    public static bool Has(string key) => TryGet(key, out _);
+
+    static bool TryGet(string key, out string value) =>
+        Overrides.TryGetValue(EnvName(key), out value!) || Values.TryGetValue(key, out value!);
 
     public static string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) ? v : defaultValue;
+        TryGet(key, out var v) ? v : defaultValue;
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+        TryGet(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+        TryGet(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
 
     public static bool GetBool(string key, bool defaultValue = false) =>
-        Values.TryGetValue(key, out var v) ? v.Trim().ToLowerInvariant() is "true" or "1" or "yes" : defaultValue;
+        TryGet(key, out var v) ? v.Trim().ToLowerInvariant() is "true" or "1" or "yes" : defaultValue;
 }

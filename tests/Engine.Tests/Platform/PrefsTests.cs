@@ -91,13 +91,50 @@ public sealed class PrefsTests : IDisposable
         "",
         "{\"a\":{\"i\":1},",
         "[1,2,3]",
-        "{\"a\":5}",
-        "{\"a\":{}}",
-        "{\"a\":{\"i\":1.5}}",
-        "{\"a\":{\"s\":5}}",
-        "{\"a\":{\"x\":1}}",
         "\u0000\u0001garbage\u00ff",
     };
+
+    public static TheoryData<string> DamagedEntry => new()
+    {
+        "5",
+        "{}",
+        "{\"i\":1.5}",
+        "{\"i\":\"7\"}",
+        "{\"s\":5}",
+        "{\"f\":\"many\"}",
+        "{\"x\":1}",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntry))]
+    public void An_entry_that_cannot_be_read_is_left_out_by_name_and_the_others_are_kept(string damaged)
+    {
+        string content = $"{{\"b\":{{\"i\":7}},\"a\":{damaged},\"c\":{{\"s\":\"kept\"}}}}";
+        File.WriteAllText(FilePath, content);
+
+        Prefs.Open(_folder);
+
+        Assert.Equal((7, "kept", false), (Prefs.GetInt("b"), Prefs.GetString("c"), Prefs.HasKey("a")));
+        Assert.True(_logs.Has(LogLevel.Error, "'a'"));
+        string copy = Assert.Single(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+
+        Prefs.Save();
+        Reopen();
+        Assert.Equal((7, "kept"), (Prefs.GetInt("b"), Prefs.GetString("c")));
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_is_read_whole()
+    {
+        File.WriteAllText(FilePath, "{\"a\":{\"i\":4},\"s\":{\"s\":\"x\"}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Prefs.Open(_folder);
+
+        Assert.Equal((4, "x"), (Prefs.GetInt("a"), Prefs.GetString("s")));
+        Assert.Empty(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+        Assert.DoesNotContain(_logs.Lines, l => l.Level == LogLevel.Error);
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]

@@ -45,6 +45,23 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_environment_reaches_keys_no_file_names_and_a_value_set_for_the_run_wins()
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["TESTGAME_BOOT_HOLD_PROGRESS"] = "0.5",
+            ["TESTGAME_LANGUAGE"] = "German",
+        };
+
+        Settings.Load(File("defaults.json", """{ "backend.url": "" }"""), null, environment);
+        Settings.Set("language", "Korean");
+
+        Assert.Equal(0.5f, Settings.GetFloat("boot.hold_progress"));
+        Assert.True(Settings.Has("boot.hold_progress"));
+        Assert.Equal("Korean", Settings.GetString("language"));
+    }
+
+    [Fact]
     public void An_unreadable_user_file_is_logged_and_the_defaults_stay()
     {
         string defaults = File("defaults.json", """{ "language": "English" }""");

@@ -97,4 +97,21 @@ public sealed class StoreTests : IDisposable
         Assert.Empty(store.PendingPurchases);
         Assert.Single(Directory.GetFiles(AppFiles.Folder, PurchaseLedger.DefaultFileName + ".damaged-*"));
     }
+
+    [Theory]
+    [InlineData("{\"pending\":{\"transaction\":\"t1\",\"product\":\"gem_100\"},\"owned\":[\"no_ads\"]}", 0, "'pending' is not a list")]
+    [InlineData("{\"pending\":[7,{\"transaction\":\"t2\",\"product\":\"gem_100\",\"time\":\"2024-01-01T00:00:00Z\"}],\"owned\":[\"no_ads\"]}", 1, "is not a purchase")]
+    [InlineData("{\"pending\":[{\"transaction\":\"t3\",\"product\":\"gem_100\"}],\"owned\":\"no_ads\"}", 1, "'owned' is not a list")]
+    public void A_wrong_shaped_purchase_file_is_kept_aside_and_logged_and_its_readable_purchases_stay(string json, int pending, string logged)
+    {
+        using var logs = new Support.LogCapture();
+        AppFiles.WriteText(PurchaseLedger.DefaultFileName, json);
+
+        var ledger = new PurchaseLedger();
+
+        Assert.Equal(pending, ledger.Pending.Count);
+        Assert.True(logs.Has(LogLevel.Error, logged), string.Join("\n", logs.Lines));
+        string aside = Assert.Single(Directory.GetFiles(AppFiles.Folder, PurchaseLedger.DefaultFileName + ".damaged-*"));
+        Assert.Equal(json, File.ReadAllText(aside));
+    }
 }

@@ -22,21 +22,9 @@ public static class DesktopProgram
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    const int CrashedBySignal = 139;
+    public const string NoDisplay = "no display (neither DISPLAY nor WAYLAND_DISPLAY is set): run the tests under xvfb-run -a";
 
-    /// <summary>
-    /// Runs the program in a window; a run that dies of SIGSEGV while the software GL stack opens its window
-    /// is run again (up to three times in all), so a flaky virtual display does not fail the test run.
-    /// </summary>
-    public static Result RunWindowed(IEnumerable<string> args)
-    {
-        var list = args.ToList();
-        Result result = Run(list);
-        for (int attempt = 1; attempt < 3 && result.ExitCode == CrashedBySignal; attempt++) result = Run(list);
-        return result;
-    }
-
-    public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
         var start = new ProcessStartInfo(Dotnet)
         {
@@ -47,7 +35,12 @@ public static class DesktopProgram
         start.ArgumentList.Add(Path);
         foreach (var a in args) start.ArgumentList.Add(a);
         adjust?.Invoke(start);
+        return start;
+    }
 
+    public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
+    {
+        var start = StartInfo(args, adjust);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

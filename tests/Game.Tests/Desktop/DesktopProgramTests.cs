@@ -1,10 +1,9 @@
 using MergeGame.Desktop;
 using SkiaSharp;
-using Xunit.Abstractions;
 
 namespace MergeGame.Tests.Desktop;
 
-public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
+public sealed class DesktopProgramTests : IDisposable
 {
     readonly string _data = Directory.CreateTempSubdirectory("desktop-").FullName;
 
@@ -16,6 +15,91 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--frames needs a positive number", result.Errors);
         Assert.Contains(CommandLine.Usage, result.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_window_to_show_exits_with_2_and_the_known_ones()
+    {
+        var result = DesktopProgram.Run(["--show", "uiNothing", "--headless", "--frames", "2", "--data-dir", _data]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("unknown window 'uiNothing'; known: Start (cStart), GDPR (ConsentScreen)", result.Errors);
+    }
+
+    [Fact]
+    public void A_shown_scene_runs_headless()
+    {
+        var result = DesktopProgram.Run(["--show", "Agreement", "--headless", "--frames", "10", "--data-dir", _data]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        var result = DesktopProgram.Run(["--help"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(CommandLine.Usage, result.Output);
+        Assert.Equal("", result.Errors);
+    }
+
+    public static TheoryData<string, string> UnusableFolders => new()
+    {
+        // as root a read-only folder can still be written, so these are folders that cannot be made at all
+        { "data folder under a file", "--data-dir" },
+        { "home is a file", "HOME" },
+        { "data home is a file", "XDG_DATA_HOME" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void A_data_folder_that_cannot_be_written_is_told_in_one_line_and_exits_with_3(string what, string where)
+    {
+        string blocker = Path.Combine(_data, "a-file");
+        File.WriteAllText(blocker, "");
+        string[] args = where == "--data-dir" ? ["--headless", "--frames", "2", "--data-dir", Path.Combine(blocker, "saves")] : ["--headless", "--frames", "2"];
+
+        var result = DesktopProgram.Run(args, start =>
+        {
+            start.Environment.Remove("XDG_DATA_HOME");
+            if (where != "--data-dir") start.Environment[where] = blocker;
+        });
+
+        Assert.True(result.ExitCode == 3, $"{what}: exit {result.ExitCode}: {result.Errors}");
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("cannot be written", lines[0]);
+        Assert.DoesNotContain("Unhandled", result.Errors);
+    }
+
+    [Fact]
+    public void The_console_shows_information_and_above_and_verbose_adds_the_debug_lines()
+    {
+        var quiet = DesktopProgram.Run(["--headless", "--frames", "5", "--data-dir", _data]);
+        var verbose = DesktopProgram.Run(["--headless", "--frames", "5", "--data-dir", _data, "--verbose"]);
+
+        Assert.Equal((0, 0), (quiet.ExitCode, verbose.ExitCode));
+        Assert.DoesNotContain("[Debug]", quiet.Output + quiet.Errors);
+        Assert.Contains("[Debug] headless run of 5 frames done", verbose.Output);
+        Assert.Contains("[Debug] headless run of 5 frames done", File.ReadAllText(Path.Combine(_data, "game.log")));
+    }
+
+    [Fact]
+    public void Bad_keys_and_addresses_in_the_settings_are_told_once_each_at_start_up_without_a_stack_trace()
+    {
+        var result = DesktopProgram.Run(["--headless", "--frames", "5", "--data-dir", _data], start =>
+        {
+            start.Environment["MERGEGAME_STORE_IV"] = "short";
+            start.Environment["MERGEGAME_SCRAMBLE_KEY"] = "not-a-key";
+            start.Environment["MERGEGAME_BACKEND_URL"] = "ftp://example.org/";
+        });
+
+        string[] lines = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("'store.iv' must be 16 bytes long, it is 5") && l.Contains("save stores cannot open"));
+        Assert.Single(lines, l => l.Contains("[Error] Settings: the setting 'scramble.key'"));
+        Assert.Single(lines, l => l.Contains("[Warning] Settings: the setting 'backend.url' is not an http or https address"));
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -40,23 +124,13 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("no window could be opened", result.Errors);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_run_writes_a_screenshot_that_is_not_blank()
     {
-        if (!DesktopProgram.HasDisplay)
-        {
-            output.WriteLine("skipped: no display (DISPLAY is not set); run the tests under xvfb-run -a");
-            return;
-        }
         string shot = Path.Combine(_data, "shot.png");
 
-        var result = DesktopProgram.RunWindowed(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
+        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
 
-        if (result.ExitCode == 1 && result.Errors.Contains("no window could be opened"))
-        {
-            output.WriteLine($"skipped: {result.Errors.Trim()}");
-            return;
-        }
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
@@ -68,24 +142,14 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.True(colours.Count > 1, $"the screenshot is one flat colour {colours.First()}");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_boot_screen_held_at_half_way_is_painted_with_the_bar_half_full()
     {
-        if (!DesktopProgram.HasDisplay)
-        {
-            output.WriteLine("skipped: no display (DISPLAY is not set); run the tests under xvfb-run -a");
-            return;
-        }
         File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "boot.hold_progress": "0.5" }""");
         string shot = Path.Combine(_data, "boot.png");
 
-        var result = DesktopProgram.RunWindowed(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
+        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "30", "--data-dir", _data]);
 
-        if (result.ExitCode == 1 && result.Errors.Contains("no window could be opened"))
-        {
-            output.WriteLine($"skipped: {result.Errors.Trim()}");
-            return;
-        }
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((720, 1280), (bitmap.Width, bitmap.Height));
@@ -95,8 +159,9 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the boot screen has only {colours.Count} colours");
         // the bar's row: filled green on the left half, the empty dark frame on the right
-        var filled = bitmap.GetPixel(200, 1206);
-        var empty = bitmap.GetPixel(520, 1206);
+        int row = (int)(640 - MergeGame.Services.StartLayout.BarY);
+        var filled = bitmap.GetPixel(200, row);
+        var empty = bitmap.GetPixel(520, row);
         Assert.True(filled.Green > filled.Red + 40 && filled.Green > filled.Blue + 40, $"the left half of the bar is {filled}");
         Assert.True(empty.Green < 90 && empty.Red < 90, $"the right half of the bar is {empty}");
     }

@@ -63,9 +63,8 @@ public sealed class Base64Tests : FrameworkTestBase
     public void A_missing_or_malformed_scramble_key_stops_the_codec(string key)
     {
         Settings.Set("scramble.key", key);
-        Assert.Throws<InvalidOperationException>(() => kqBase64.EncodeCrypt("x"));
-        Assert.Throws<InvalidOperationException>(() => kqBase64.DecodeCrypt("eA=="));
-        Assert.Contains(Errors, e => e.Contains("scramble.key"));
+        Assert.Throws<SettingException>(() => kqBase64.EncodeCrypt("x"));
+        Assert.Contains("scramble.key", Assert.Throws<SettingException>(() => kqBase64.DecodeCrypt("eA==")).Message);
         Assert.Equal("eA==", kqBase64.Encode("x"));
     }
 }

@@ -34,6 +34,36 @@ public sealed class EncryptDBTests : FrameworkTestBase
     }
 
     [Theory]
+    [InlineData("a=b")]
+    [InlineData("a`b")]
+    [InlineData("a;b")]
+    public void A_name_the_stored_text_cannot_hold_is_refused_by_name_and_the_other_entries_read_back(string name)
+    {
+        var db = kqEncryptDBMng.GetDB("Main");
+        db.SetInt(name, 5);
+        db.SetInt(name, 6);
+        db.SetInt("kept", 7);
+        db.Save(true);
+
+        var reopened = Reopen("Main");
+
+        Assert.Equal(["kept"], reopened.Keys);
+        Assert.Equal(7, reopened.GetInt("kept"));
+        Assert.Single(Errors, e => e.Contains($"'{name}'"));
+    }
+
+    [Fact]
+    public void A_flag_set_whose_name_the_store_cannot_hold_is_refused_by_name()
+    {
+        var set = new kqEncryptBitCheck(kqEncryptDBMng.GetDB("Main"), "shop=1");
+        set.Set(3);
+        set.Save();
+
+        Assert.Contains(Errors, e => e.Contains("flag set name 'shop=1'"));
+        Assert.DoesNotContain("shop=10", kqEncryptDBMng.GetDB("Main").Keys);
+    }
+
+    [Theory]
     [InlineData("int", "120", 4, "120", "120")]
     [InlineData("double", "2.5", 7, "2.5", "2.5")]
     [InlineData("double", "3.0", 8, "3", "3")]
@@ -310,9 +340,10 @@ public sealed class EncryptDBTests : FrameworkTestBase
     public void A_missing_or_malformed_key_stops_the_store_from_opening(string setting, string value)
     {
         Settings.Set(setting, value);
-        Assert.Throws<InvalidOperationException>(() => kqEncryptDBMng.GetDB("Main"));
-        Assert.Contains(Errors, e => e.Contains(setting));
-        Assert.DoesNotContain(Errors, e => e.Contains(TestStoreKey) || e.Contains(TestNameKey));
+        var error = Assert.Throws<SettingException>(() => kqEncryptDBMng.GetDB("Main"));
+        Assert.Contains(setting, error.Message);
+        Assert.DoesNotContain(TestStoreKey, error.Message);
+        Assert.DoesNotContain(TestNameKey, error.Message);
         Assert.False(kqEncryptDBMng.IsOpen("Main"));
     }
 

@@ -77,23 +77,55 @@ public sealed class SpriteCacheTests : ScreenTestBase
     }
 
     [Fact]
-    public void newImage_and_setImage_size_the_image_to_its_sprite()
+    public void The_shortcuts_on_G_make_and_set_images_at_the_size_of_their_sprite()
     {
         SpriteRegistry.Register(MakeSprite("badge", 40, 20));
         SpriteRegistry.Register(MakeSprite("wide", 80, 10));
-        var root = G.dbSpr.newImage(null, "badge", 5f, 6f);
+        var root = G.newImage(null, "badge", 5f, 6f);
         Assert.Same(Scene, root.Parent);
         var image = root.GetComponent<Image>()!;
         Assert.False(image.RaycastTarget);
         Assert.Equal(new Vector2(40, 20), root.Size);
         Assert.Equal(new Vector3(5, 6, 0), root.LocalPosition);
 
-        var child = G.dbSpr.newImage(root, "badge", 0f, 0f);
+        var child = G.newImage(root, "badge", 0f, 0f);
         child.Name = "icon";
-        G.dbSpr.setImage(root, "icon", "wide");
+        G.setImage(root, "icon", "wide");
         Assert.Equal(new Vector2(80, 10), child.Size);
-        G.dbSpr.setImage(root, "nothing", "wide");
+        G.setImage(child, "badge");
+        Assert.Equal(new Vector2(40, 20), child.Size);
+        Assert.Same(G.getSprite("badge"), child.GetComponent<Image>()!.Sprite);
+        G.setImage(root, "nothing", "wide");
         Assert.True(Logged(LogLevel.Warning, "has no child 'nothing'"));
+    }
+
+    [Fact]
+    public void A_ray_hits_the_nearest_node_rect_on_its_way_within_its_length_and_mask()
+    {
+        SpriteRegistry.Register(MakeSprite("box", 20, 20));
+        var near = G.newImage(null, "box", 100f, 0f);
+        var far = G.newImage(null, "box", 200f, 0f);
+        far.Layer = 3;
+
+        var hit = zRaycast.xDist(Vector2.Zero, 300f);
+        Assert.Same(near, hit.Node);
+        Assert.Equal(90f, hit.Distance, 3);
+        Assert.Equal(new Vector2(90, 0), hit.Point);
+
+        Assert.False(zRaycast.xDist(Vector2.Zero, 80f));
+        Assert.False(zRaycast.xDist(Vector2.Zero, -300f));
+        Assert.Same(far, zRaycast.target(Vector2.Zero, new Vector2(300, 0), 1 << 3).Node);
+        Assert.Same(near, zRaycast.rDist(new Vector2(100, -50), 90f, 100f).Node);
+        near.SetActive(false);
+        Assert.Same(far, zRaycast.xDist(Vector2.Zero, 300f).Node);
+    }
+
+    [Fact]
+    public void The_impact_force_is_the_normal_impulses_over_the_physics_step()
+    {
+        var contacts = new[] { new ContactPoint2D(Vector2.Zero, Vector2.UnitY, 0.1f), new ContactPoint2D(Vector2.One, Vector2.UnitY, 0.3f) };
+        Assert.Equal(20f, G.GetImpactForce(new Collision2D(contacts)), 3);
+        Assert.Equal(0f, G.GetImpactForce(new Collision2D([])));
     }
 
     [Fact]

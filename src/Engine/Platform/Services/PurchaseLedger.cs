@@ -71,19 +71,39 @@ public sealed class PurchaseLedger
         if (text == null) return;
         if (JsonNode.Parse(text) is not JsonObject doc)
         {
-            string aside = $"{fileName}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            AppFiles.WriteText(aside, text);
+            string aside = KeepAside(fileName, text);
             Log.Error($"store: {fileName} is damaged; kept it as {aside} and started with no pending purchases");
             return;
         }
-        foreach (var p in doc["pending"])
-        {
-            string transaction = p["transaction"].Value, product = p["product"].Value;
-            if (transaction.Length == 0 || product.Length == 0) { Log.Error("store: a pending purchase without id was skipped"); continue; }
-            DateTime.TryParse(p["time"].Value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time);
-            _pending.Add(new StorePurchase(transaction, product, time));
-        }
-        foreach (var id in doc["owned"])
-            if (id.Value.Length > 0) _owned.Add(id.Value);
+        var wrong = new List<string>();
+        var pending = doc["pending"];
+        if (!pending.IsArray && !pending.IsMissing) wrong.Add("'pending' is not a list");
+        else
+            foreach (var p in pending.Children)
+            {
+                if (!p.IsObject || !p["transaction"].IsString || !p["product"].IsString) { wrong.Add($"pending purchase {p} is not a purchase"); continue; }
+                string transaction = p["transaction"].Value, product = p["product"].Value;
+                if (transaction.Length == 0 || product.Length == 0) { wrong.Add("a pending purchase has no id"); continue; }
+                DateTime.TryParse(p["time"].Value, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time);
+                _pending.Add(new StorePurchase(transaction, product, time));
+            }
+        var owned = doc["owned"];
+        if (!owned.IsArray && !owned.IsMissing) wrong.Add("'owned' is not a list");
+        else
+            foreach (var id in owned.Children)
+            {
+                if (id.IsString && id.Value.Length > 0) _owned.Add(id.Value);
+                else wrong.Add($"owned entry {id} is not a product id");
+            }
+        if (wrong.Count == 0) return;
+        string copy = KeepAside(fileName, text);
+        Log.Error($"store: {fileName} is partly unreadable ({string.Join("; ", wrong)}); kept it as {copy}, {_pending.Count} pending purchase(s) and {_owned.Count} owned product(s) read");
+    }
+
+    static string KeepAside(string fileName, string text)
+    {
+        string aside = $"{fileName}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        if (!AppFiles.WriteText(aside, text)) Log.Error($"store: could not keep {fileName} aside as {aside}");
+        return aside;
     }
 }

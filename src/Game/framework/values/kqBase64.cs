@@ -24,16 +24,25 @@ public static class kqBase64
         string text = kqKeySetting.Text(kqKeySetting.ScrambleKey, KeyTextLength);
         var cached = s_key;
         if (cached != null && cached.Text == text) return cached;
+        if (KeyProblem() is { } problem) throw kqKeySetting.Fail(problem);
+        cached = new ScrambleKey(text, Encoding.ASCII.GetBytes(text));
+        s_key = cached;
+        return cached;
+    }
+
+    /// <summary>What is wrong with the scramble key setting; null when it is sound.</summary>
+    public static string? KeyProblem()
+    {
+        if (kqKeySetting.Problem(kqKeySetting.ScrambleKey, KeyTextLength) is { } length) return length;
+        string text = Settings.GetString(kqKeySetting.ScrambleKey, "");
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             bool last = i == text.Length - 1;
             if (c < 0x20 || c > 0x7e || (c == KeyEnd) != last)
-                throw kqKeySetting.Fail($"the setting '{kqKeySetting.ScrambleKey}' must be 64 printable ASCII characters other than ';', followed by ';'");
+                return $"the setting '{kqKeySetting.ScrambleKey}' must be 64 printable ASCII characters other than ';', followed by ';'";
         }
-        cached = new ScrambleKey(text, Encoding.ASCII.GetBytes(text));
-        s_key = cached;
-        return cached;
+        return null;
     }
 
     public static string Encode(string? sText) => Convert.ToBase64String(Encoding.UTF8.GetBytes(sText ?? ""));

@@ -23,6 +23,8 @@ public sealed class kqEncryptBitCheck
     {
         m_cDB = cDB;
         m_sName = sName ?? "";
+        if (m_sName.IndexOfAny(kqEncryptDB.ReservedNameChars) >= 0)
+            Log.Error($"kqEncryptBitCheck: the flag set name '{m_sName}' holds '=', '`' or ';'; its flags are kept in memory only and are not saved");
     }
 
     /// <summary>A set without name over the registry's store (entry names are the bare group digits).</summary>

@@ -128,9 +128,24 @@ public sealed partial class kqEncryptDB
     kqEncrypt AddDefault(string sName, kqEncrypt made)
     {
         made.SetDB(this);
+        if (!Storable(sName)) return made;
         m_dicData.Add(sName, made);
         made.SetChanged(false);
         return made;
+    }
+
+    /// <summary>The characters the stored text uses between and inside entries: a name holding one would not read back.</summary>
+    public static readonly char[] ReservedNameChars = ['=', EntrySeparator, ';'];
+
+    readonly HashSet<string> m_setRefused = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the name can be stored; a name holding a reserved character is refused (logged once), its value lives in memory only.</summary>
+    bool Storable(string sName)
+    {
+        if (sName.IndexOfAny(ReservedNameChars) < 0) return true;
+        if (m_setRefused.Add(sName))
+            Log.Error($"kqEncryptDB '{m_sDB}': the entry name '{sName}' holds '=', '`' or ';' and would not read back; it is not stored");
+        return false;
     }
 
     /// <summary>Like <see cref="GetNewEncrypt(string,int)"/>, but a new entry stays marked and a present one is not re-linked.</summary>
@@ -139,7 +154,7 @@ public sealed partial class kqEncryptDB
         if (m_dicData.TryGetValue(sName, out var present)) return present;
         var made = new kqInt(nDefault);
         made.SetDB(this);
-        m_dicData.Add(sName, made);
+        if (Storable(sName)) m_dicData.Add(sName, made);
         return made;
     }
 
@@ -243,7 +258,7 @@ public sealed partial class kqEncryptDB
         {
             v = new kqEncrypt(0L);
             v.SetDB(this);
-            m_dicData[sName] = v;
+            if (Storable(sName)) m_dicData[sName] = v;
         }
         v.AsEncrypt = xValue;
         v.SetDB(this);

@@ -18,15 +18,19 @@ internal static class kqKeySetting
     public static string Text(string setting, int byteLength)
     {
         string text = Settings.GetString(setting, "");
-        if (text.Length == 0) throw Fail($"the setting '{setting}' is missing");
-        int n = Encoding.UTF8.GetByteCount(text);
-        if (n != byteLength) throw Fail($"the setting '{setting}' must be {byteLength} bytes long, it is {n}");
+        if (Problem(setting, byteLength) is { } problem) throw Fail(problem);
         return text;
     }
 
-    public static InvalidOperationException Fail(string reason)
+    /// <summary>What is wrong with the setting as a key of that length; null when it is sound.</summary>
+    public static string? Problem(string setting, int byteLength)
     {
-        Log.Error($"Keys: {reason}; stores and codecs cannot run without it");
-        return new InvalidOperationException($"{reason}; stores and codecs cannot run without it");
+        string text = Settings.GetString(setting, "");
+        if (text.Length == 0) return $"the setting '{setting}' is missing";
+        int n = Encoding.UTF8.GetByteCount(text);
+        return n != byteLength ? $"the setting '{setting}' must be {byteLength} bytes long, it is {n}" : null;
     }
+
+    /// <summary>The error to throw; start-up has logged the reason already, so it is logged in one line where it is caught.</summary>
+    public static SettingException Fail(string reason) => new($"{reason}; stores and codecs cannot run without it");
 }

@@ -8,21 +8,12 @@ namespace MergeGame.Shell;
 // Stories and the tutorial overlay, reached through the controller.
 public partial class Main
 {
-    string? m_sTutorial;
-    Vector3 m_vec3TutorialTarget;
-    kqEncryptBitCheck? x_bitTutorialMask;
-
-    /// <summary>The story table; the game data's unless a test sets one.</summary>
-    public CStoryManager? StoryTable { get; set; }
-
-    CStoryManager? Stories => StoryTable ?? GameDataManager.inst?.StoryManager;
+    CStoryManager? Stories => m_cStoryManager ?? GameDataManager.inst?.StoryManager;
 
     kqEncryptBitCheck? TutorialBits =>
         x_bitTutorialMask ??= Player.DB2 is { } db ? new kqEncryptBitCheck(db, "Tut_Mask") : null;
 
     IStoryBoardScreen? Board => MergeUI as IStoryBoardScreen;
-
-    public string? CurrentTutorial => m_sTutorial;
 
     public Vector3 TutorialTarget => m_vec3TutorialTarget;
 
@@ -41,15 +32,15 @@ public partial class Main
             return false;
         }
         if (IsCloseStory(sCode)) return false;
-        bool dialogue = story.Type == "dialogue" && GetUI(StoryWindows.Story) is uiStory;
-        if (story.Type != "tutorial" && !dialogue)
+        var player = story.Type == "dialogue" ? GetUI(StoryWindows.Story) as IStoryPlayer : null;
+        if (story.Type != "tutorial" && player == null)
         {
             Log.Warning($"Main: story '{sCode}' of type '{story.Type}' has nothing to play it; not started");
             return false;
         }
         if ((story.Sound ?? "").Length > 1) GameSnd.Play(story.Sound!, 1f, 0f);
         if (story.EventLog.Length > 3) EventLogOnce(story.EventLog);
-        if (dialogue) ((uiStory)GetUI(StoryWindows.Story)!).OpenStory(story, actOnClose);
+        if (player != null) player.OpenStory(story, actOnClose);
         else ShowTutorial(story);
         return true;
     }

@@ -58,7 +58,4 @@ public static class StoryRules
         if (storyCode != null && storyCode.Contains("-x", StringComparison.Ordinal)) return storyCode.Replace("-x", "", StringComparison.Ordinal);
         return null;
     }
-
-    /// <summary>The intro story of a "Tut_Start" count: "start" + (n + 1).</summary>
-    public static string IntroStory(int played) => "start" + (played + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

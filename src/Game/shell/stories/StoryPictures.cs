@@ -45,7 +45,7 @@ public static class StoryPictures
     {
         LayoutKit.Fill(picture, "Wall", null, Wall);
         for (int i = 0; i < 6; i++)
-            LayoutKit.Image(picture, $"Stripe{i}", null, WallStripe, new Vector2(-300 + i * 120, 120), new Vector2(46, 1040));
+            LayoutKit.Image(picture, $"Stripe{i}", "round_white", WallStripe, new Vector2(-300 + i * 120, 120), new Vector2(46, 1040));
         LayoutKit.Image(picture, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 420), new Vector2(900, 700)).Material = UiMaterial.Additive;
         for (int s = 0; s < 2; s++)
         {
@@ -54,7 +54,7 @@ public static class StoryPictures
             for (int i = 0; i < 5; i++)
                 LayoutKit.Image(picture, $"Bread{s}{i}", $"bread_{(s * 5 + i) % 9 + 1:00}", new Vector2(-240 + i * 120, y), new Vector2(104, 104));
         }
-        LayoutKit.Image(picture, "Floor", null, Floor, new Vector2(0, -520), new Vector2(720, 240));
+        LayoutKit.Image(picture, "Floor", "round_white", Floor, new Vector2(0, -520), new Vector2(720, 240));
         LayoutKit.Image(picture, "Counter", "round_white", Counter, new Vector2(0, -300), new Vector2(660, 260));
         LayoutKit.Image(picture, "CounterTop", "pill_white", CounterTop, new Vector2(0, -175), new Vector2(700, 34));
         var basket = LayoutKit.Image(picture, "Basket", "basket_03", new Vector2(200, -100), new Vector2(140, 140));

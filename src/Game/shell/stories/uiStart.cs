@@ -16,20 +16,15 @@ public sealed class uiStart : zBehaviour
         show();
         int n = Player.DB2?.GetInt(Counter) ?? 0;
         G.AllHideChilds(Node, null);
-        if (n < 0)
-        {
-            EndStart();
-            return;
-        }
-        string code = StoryRules.IntroStory(n);
-        var picture = Node.FindChild(code);
+        var code = StartSequence.StoryFor(n);
+        var picture = code == null ? null : Node.FindChild(code);
         if (picture == null)
         {
             EndStart();
             return;
         }
         picture.SetActive(true);
-        if (Main.inst?.StartStory(code, onCloseDialogue) != true) onCloseDialogue(code);
+        if (Main.inst?.StartStory(code!, onCloseDialogue) != true) onCloseDialogue(code);
     }
 
     public void NextStart() => Open();
@@ -43,7 +38,7 @@ public sealed class uiStart : zBehaviour
             EndStart();
             return;
         }
-        db.AddInt(Counter, Math.Max(1, Main.Num1));
+        db.AddInt(Counter, StartSequence.Step(Main.Num1));
         Open();
     }
 

@@ -4,7 +4,7 @@ using MergeGame.Services;
 namespace MergeGame.Shell;
 
 /// <summary>The story backdrop: shows the picture of the playing story and hands its lines to the dialogue window.</summary>
-public sealed class uiStory : zBehaviour
+public sealed class uiStory : zBehaviour, IStoryPlayer
 {
     public CStoryDialogueManager? m_cStoryDialogueManager;
     Action<string>? m_actOnClose;

@@ -65,10 +65,9 @@ public static class TutorialLayout
         var touch = LayoutKit.Rect(node, "TouchArea", Vector2.Zero, new Vector2(130, 130));
         if (spec.TimeOut > 0)
         {
-            var catcher = touch.AddComponent<Image>();
-            catcher.Color = Color.White.WithAlpha(0f);
+            var catcher = LayoutKit.Image(touch, "Catcher", "round_white", Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(130, 130));
             catcher.RaycastTarget = true;
-            touch.AddComponent<Button>().OnClick.AddListener(area.OnClickTouchUp);
+            catcher.Node.AddComponent<Button>().OnClick.AddListener(area.OnClickTouchUp);
         }
         area.TouchAreaGroup = touch;
         page.Highlight = area;

@@ -118,13 +118,13 @@ public sealed class StoryPlayerTests : StoryTestBase
         Assert.Equal("start2", Dialogue.Dialogue);
         TapNode(Dialogue.FastSkipButton!.Node);
         TapNode(Dialogue.FastSkipButton!.Node);       // a second press while skipping changes nothing
-        Host.Advance(0.5f);
+        Host.Advance(2f);
         Assert.Equal(-1, Player.DB2.GetInt(uiStart.Counter));
         Assert.True(Main.IsCloseStory("start2"));
         Assert.False(Main.IsCloseStory("start3"));
         Assert.False(Story.isVisible());
         Assert.False(intro.isVisible());
-        Assert.True(AskedFor("Merge"));
+        Assert.True(BoardShown);
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public sealed class StoryPlayerTests : StoryTestBase
         {
             Assert.Equal(-1, Player.DB2.GetInt(uiStart.Counter));
             Assert.False(intro.isVisible());
-            Assert.True(AskedFor("Merge"));
+            Assert.True(BoardShown);
             return;
         }
         Assert.Equal(plays, Dialogue.Dialogue);

@@ -6,10 +6,9 @@ using MergeGame.Shell;
 
 namespace MergeGame.Tests.Shell.Stories;
 
-/// <summary>The shell with the shipped tables and texts, a player, and the story, tutorial and help windows built and registered.</summary>
-public abstract class StoryTestBase : ShellTestBase
+/// <summary>The game scene with the intro over, its story, tutorial and help windows at hand.</summary>
+public abstract class StoryTestBase : SceneTestBase
 {
-    protected Player Player = null!;
     protected uiStory Story = null!;
     protected uiStoryDialogue Dialogue = null!;
     protected uiTutorial Tutorial = null!;
@@ -17,17 +16,13 @@ public abstract class StoryTestBase : ShellTestBase
 
     protected void Start()
     {
-        Player = StartGame();
-        new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { TestMode = false });
-        Host.Step();
-        var root = new Node("Windows", Host.World.SceneRoot);
-        foreach (var entry in StoryWindows.All)
-            Main.UIList[entry.Id] = (zBehaviour)entry.Build(WindowLayers.Get(root, entry.Layer));
+        Boot();
         Story = (uiStory)Main.GetUI(StoryWindows.Story)!;
         Dialogue = (uiStoryDialogue)Main.GetUI(StoryWindows.StoryDialogue)!;
         Tutorial = (uiTutorial)Main.GetUI(StoryWindows.Tutorial)!;
-        Host.Step();
     }
+
+    protected bool BoardShown => Main.MergeUI?.isVisible() ?? false;
 
     protected string Typed => Dialogue.DialogueTypeText?.Label?.Text ?? "";
 
