@@ -66,6 +66,13 @@ public static class GameScenes
             world.Scenes.LoadNow(entry.Id);
             return;
         }
+        if (StoryFixtures.Show.TryGetValue(entry.Id, out var fixture))
+        {
+            // the window as the game shows it: the scene's own copy, played by its fixture
+            world.Scenes.LoadNow(Main);
+            new Node("Fixture", world.SceneRoot).AddComponent(new FixtureRunner(() => { if (Shell.Main.inst is { } m) fixture(m); }));
+            return;
+        }
         world.Scenes.LoadNow(Main);
         var window = entry.Build(WindowLayers.Get(world.SceneRoot, entry.Layer));
         if (window is Framework.zBehaviour z) z.show();

@@ -86,6 +86,12 @@ public sealed class uiHelp2 : zBehaviour
         }
         if (line.txtContent is not { } label) return y;
         label.Text = kqLangMng.inst?.GetText(line.Key, "") ?? "";
+        // a line with a size above the usual one is a heading
+        if (txtHelp != null && line.size > HelpData2.DefaultSize)
+        {
+            label.FontSize = txtHelp.FontSize * line.size / HelpData2.DefaultSize;
+            label.Bold = true;
+        }
         float height = MathF.Max(label.PreferredHeight, label.FontSize);
         label.Node.SizeDelta = new Vector2(label.Node.SizeDelta.X, height);
         label.Node.AnchoredPosition = new Vector2(0f, y);

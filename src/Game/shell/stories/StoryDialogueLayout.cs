@@ -16,9 +16,9 @@ namespace MergeGame.Shell;
 /// </summary>
 public static class StoryDialogueLayout
 {
-    static readonly Vector2 MainSlot = new(-165, -250), SubSlot = new(175, -250);
+    static readonly Vector2 MainSlot = new(-165, -170), SubSlot = new(175, -170);
     const float FigureScale = 1.75f;
-    static readonly Vector2 SpeechPos = new(0, -450), SpeechSize = new(680, 250);
+    static readonly Vector2 SpeechPos = new(0, -370), SpeechSize = new(680, 250);
     static readonly TextStyle LineStyle = TextStyle.Body with { Size = 30, MinSize = 18, Alignment = TextAlignment.UpperLeft };
     static readonly TextStyle NameStyle = TextStyle.Counter with { Size = 28, MinSize = 16 };
     static readonly TextStyle CaptionStyle = TextStyle.OnBackdrop with { Size = 36, MinSize = 20, LineSpacing = 1.3f, OutlineWidth = 3f };

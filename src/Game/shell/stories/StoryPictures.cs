@@ -59,6 +59,6 @@ public static class StoryPictures
         LayoutKit.Image(picture, "CounterTop", "pill_white", CounterTop, new Vector2(0, -175), new Vector2(700, 34));
         var basket = LayoutKit.Image(picture, "Basket", "basket_03", new Vector2(200, -100), new Vector2(140, 140));
         basket.Node.DOScale(1.05f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        LayoutKit.Image(picture, "Cake", "sweet_04", new Vector2(-180, -105), new Vector2(120, 120));
+        LayoutKit.Image(picture, "Cake", "sweet_02", new Vector2(-180, -105), new Vector2(120, 120));
     }
 }

@@ -102,7 +102,6 @@ public static class TutorialLayout
         if (guide.Load("guide", "mia")) guide.State.SetAnimation(0, "talk", true);
         help.CharSkel = guide;
         var bubble = LayoutKit.Image(help.Node, "Bubble", "bubble_speech", new Vector2(95, 10), BubbleSize);
-        bubble.Node.LocalScale = new Vector3(-1f, 1f, 1f);
         help.HelpText = LayoutKit.Text(help.Node, "HelpText", HelpStyle, new Vector2(100, 22), new Vector2(410, 120));
     }
 }
