@@ -87,6 +87,7 @@ public abstract class GameTestBase : IDisposable
         MergeGame.Shell.Main.ChestRemainTime = () => 0;
         MergeGame.Shell.Main.AfterStart = null;
         MergeGame.Board.BoardLayout.Reset();
+        MergeGame.Shell.TutorialTargets.Clear();
     }
 
     public static void SetTestKeys()

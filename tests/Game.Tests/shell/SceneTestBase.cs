@@ -29,6 +29,9 @@ public abstract class SceneTestBase : ServicesTestBase
 
     protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
 
+    /// <summary>Merges done by a player the board's first tutorial pages no longer show for.</summary>
+    protected const int MergesPastTutorial = 10;
+
     /// <summary>Loads the game scene with "Tut_Start" at the given value and runs it past its delayed start.</summary>
     protected Main Boot(int tutStart = 3, Action? beforeStart = null) => Boot(tutStart, beforeStart, show: null);
 
@@ -40,6 +43,8 @@ public abstract class SceneTestBase : ServicesTestBase
         new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
         new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
         MainStore.SetInt("Tut_Start", tutStart);
+        // past the intro, the player is past the board's first tutorial pages too, unless the test says otherwise
+        if (tutStart is < 0 or >= 3) MainStore.SetInt("Tut_Merge", MergesPastTutorial);
         beforeStart?.Invoke();
         GameScenes.Register(Host.World);
         if (show == null) Host.LoadScene(GameScenes.Main);
