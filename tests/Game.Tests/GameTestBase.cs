@@ -111,6 +111,13 @@ public abstract class GameTestBase : IDisposable
     /// <summary>The headless host, made on first use.</summary>
     protected HeadlessHost Host => _host ??= new HeadlessHost();
 
+    /// <summary>Shuts the host's world down; the next use of <see cref="Host"/> starts a fresh one (the preference store stays).</summary>
+    protected void EndHost()
+    {
+        _host?.Dispose();
+        _host = null;
+    }
+
     protected Node Scene => Host.World.SceneRoot;
 
     protected bool Logged(LogLevel level, string part)
