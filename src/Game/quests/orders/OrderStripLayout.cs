@@ -52,16 +52,16 @@ public static class OrderStripLayout
     static T Card<T>(Node? parent, string name, bool side) where T : mgQuest, new()
     {
         var root = LayoutKit.Rect(parent!, name, Vector2.Zero, CardSize);
-        var card = new T { IsSubQuest = side };
+        var card = new T { IsSubQuest = side, SlotStep = SlotSide + 2 };
         LayoutKit.Image(root, "Back", "panel_white", side ? UiPalette.Diamond.WithAlpha(0.35f) : Color.White, Vector2.Zero, CardSize - new Vector2(6, 4));
 
         card.GuestEffect = LayoutKit.Image(root, "GuestEffect", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, -18), new Vector2(150, 150)).Node;
         card.GuestEffect.GetComponent<Image>()!.Material = UiMaterial.Additive;
-        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(0, -80), new Vector2(100, 100));
+        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(0, -66), new Vector2(100, 100));
         card.GuestScalePump = guestRoot.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f });
         var guest = new Node("Guest", guestRoot) { AnchoredPosition = Vector2.Zero };
         card.Guest = guest.AddComponent<SkeletonAnimation>();
-        card.Guest.Scale = 0.36f;
+        card.Guest.Scale = 0.3f;
 
         card.SlotGroup = LayoutKit.Rect(root, "SlotGroup", new Vector2(0, 52), new Vector2(CardSize.X, SlotSide + 8));
         for (int k = 0; k < SlotsPerCard; k++) Slot(card.SlotGroup, k);

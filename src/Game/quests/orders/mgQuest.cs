@@ -31,6 +31,8 @@ public class mgQuest : Behaviour
     public Prefab RewardIconTemplate = null!;
     public Node SlotGroup = null!;
     public bool IsSubQuest;
+    /// <summary>Distance between the centres of neighbouring slots; the shown slots stand centred.</summary>
+    public float SlotStep = 44f;
 
     public CQuest? m_cQuest;
     public mgQuestItem[] m_mgQuestItem = [];
@@ -88,6 +90,7 @@ public class mgQuest : Behaviour
             }
             if (k > 0 && m_listNeeds[k].Id == m_listNeeds[k - 1].Id) run++;
             else run = 1;
+            m_mgQuestItem[k].Node.LocalPosition = new Vector3((k - (shown - 1) * 0.5f) * SlotStep, 0f, 0f);
             m_mgQuestItem[k].SetQuest(quest.xOrderItems[k], run);
             Node.SetAsLastSibling();
         }
