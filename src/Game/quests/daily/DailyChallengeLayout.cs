@@ -21,11 +21,13 @@ public static class DailyChallengeLayout
 
         window.EffectGroup = LayoutKit.Image(body, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.8f), new Vector2(0, 290), new Vector2(200, 200)).Node;
         window.EffectGroup.GetComponent<Image>()!.Material = UiMaterial.Additive;
-        var reward = LayoutKit.Image(body, "RewardImage", "icon_no", Color.White, new Vector2(0, 290), new Vector2(110, 110));
+        var reward = LayoutKit.Image(body, "RewardImage", "chest_01", Color.White, new Vector2(0, 290), new Vector2(110, 110));
         reward.PreserveAspect = true;
         reward.RaycastTarget = true;
         window.RewardImage = reward;
         window.RewardButton = reward.Node.AddComponent<Button>();
+        // every mission claimed: the final reward is paid by the board's panel once the window closes
+        window.RewardButton.OnClick.AddListener(window.OnClose);
         var gauge = Gauges.Add(body, "Gauge", ButtonColour.Green, new Vector2(0, 205), new Vector2(440, 40), 1f, true);
         window.GaugeRectTF = gauge.Fill.Node;
         window.GaugeText = gauge.Text!;
@@ -44,13 +46,13 @@ public static class DailyChallengeLayout
         var row = new DailyQuestItem();
         var root = back.Node;
         LayoutKit.Image(root, "QuestBack", "round_white", UiPalette.CreamShade, new Vector2(-222, 0), new Vector2(100, 100));
-        row.QuestImage = LayoutKit.Image(root, "QuestImage", "icon_no", Color.White, new Vector2(-222, 0), new Vector2(84, 84));
+        row.QuestImage = LayoutKit.Image(root, "QuestImage", "uenergy", Color.White, new Vector2(-222, 0), new Vector2(84, 84));
         row.QuestImage.PreserveAspect = true;
         row.QuestNameText = LayoutKit.Text(root, "QuestNameText", TextStyle.Body with { Size = 26, MinSize = 16 }, new Vector2(-40, 26), new Vector2(250, 40), "");
         var gauge = Gauges.Add(root, "Gauge", ButtonColour.Blue, new Vector2(-40, -22), new Vector2(250, 32), 1f, true);
         row.GaugeRectTF = gauge.Fill.Node;
         row.GaugeText = gauge.Text!;
-        row.RewardImage = LayoutKit.Image(root, "RewardImage", "icon_no", Color.White, new Vector2(140, 10), new Vector2(56, 56));
+        row.RewardImage = LayoutKit.Image(root, "RewardImage", "gold", Color.White, new Vector2(140, 10), new Vector2(56, 56));
         row.RewardImage.PreserveAspect = true;
         row.RewardText = LayoutKit.Text(root, "RewardText", TextStyle.Counter with { Size = 22 }, new Vector2(140, -36), new Vector2(80, 30), "");
         row.RewardGetButton = Buttons.Add(root, "RewardGetButton", ButtonColour.Green, new Vector2(232, 0), new Vector2(96, 64), row.OnClickReward, icon: "icon_check").Face.Node;

@@ -71,7 +71,7 @@ public static class OrderStripLayout
         card.ExpImage.PreserveAspect = true;
         card.RewardGoldText = LayoutKit.Text(card.RewardGoldGroup, "RewardGoldText", new TextStyle(20, UiPalette.TextDark), new Vector2(10, 0), new Vector2(56, 26), "");
         card.RewardItemGroup = LayoutKit.Rect(root, "RewardItemGroup", new Vector2(44, 14), new Vector2(40, 34));
-        card.RewardIconTemplate = new Prefab("RewardIcon", () => LayoutKit.Image(null!, "RewardIcon", "icon_no", Color.White, Vector2.Zero, new Vector2(32, 32)).Node);
+        card.RewardIconTemplate = new Prefab("RewardIcon", () => LayoutKit.Image(null!, "RewardIcon", "energy_01", Color.White, Vector2.Zero, new Vector2(32, 32)).Node);
 
         var clear = Buttons.Add(root, "ClearButton", ButtonColour.Green, new Vector2(0, -58), new Vector2(104, 44), card.OnClickClearQuest, icon: "icon_check");
         card.ClearButton = clear.Face.Node;
@@ -87,7 +87,7 @@ public static class OrderStripLayout
         var frame = LayoutKit.Image(group, "QuestItem" + k, "slot_frame", Color.White, new Vector2(x, 0), new Vector2(SlotSide, SlotSide));
         frame.RaycastTarget = true;
         var slot = new mgQuestItem();
-        slot.ItemImage = LayoutKit.Image(frame.Node, "ItemImage", "icon_no", Color.White, Vector2.Zero, new Vector2(SlotSide - 6, SlotSide - 6));
+        slot.ItemImage = LayoutKit.Image(frame.Node, "ItemImage", "bread_03", Color.White, Vector2.Zero, new Vector2(SlotSide - 6, SlotSide - 6));
         slot.ItemImage.PreserveAspect = true;
         slot.CheckImage = LayoutKit.Image(frame.Node, "CheckImage", "icon_check_badge", Color.White, new Vector2(14, -14), new Vector2(40, 40)).Node;
         slot.CheckImage.SetActive(false);
@@ -107,9 +107,8 @@ public static class OrderStripLayout
         box.EffImage.GetComponent<Image>()!.Material = UiMaterial.Additive;
         var face = LayoutKit.Image(root, "Box", "panel_inset", Color.White, new Vector2(0, 6), new Vector2(84, 84));
         face.RaycastTarget = true;
-        face.Node.AddComponent<Button>();
         box.LongTouchDown = face.Node.AddComponent<kqLongTouchDown>();
-        box.ItemImage = LayoutKit.Image(face.Node, "ItemImage", "icon_no", Color.White, Vector2.Zero, new Vector2(66, 66));
+        box.ItemImage = LayoutKit.Image(face.Node, "ItemImage", "chest_01", Color.White, Vector2.Zero, new Vector2(66, 66));
         box.ItemImage.PreserveAspect = true;
         var badge = LayoutKit.Image(root, "NumBadge", "badge_red", Color.White, new Vector2(32, 40), new Vector2(34, 34));
         box.RewardNumText = LayoutKit.Text(badge.Node, "RewardNumText", new TextStyle(20, Color.White), new Vector2(0, 1), new Vector2(32, 28), "0");
@@ -121,7 +120,7 @@ public static class OrderStripLayout
         box.EffItemGroup = MoneyPanelLayout.Effects(list.Parent!.Parent!);
         var icons = LayoutKit.Rect(box.EffItemGroup, "RewardBoxIcons", Vector2.Zero, Vector2.Zero);
         for (int i = 0; i < 8; i++)
-            LayoutKit.Image(icons, "Icon" + i, "icon_no", Color.White, Vector2.Zero, new Vector2(64, 64)).Node.SetActive(false);
+            LayoutKit.Image(icons, "Icon" + i, "chest_01", Color.White, Vector2.Zero, new Vector2(64, 64)).Node.SetActive(false);
         box.EffItemGroup = icons;
         root.AddComponent<QuestSmoothMove>();
         return root.AddComponent(box);
@@ -137,7 +136,7 @@ public static class OrderStripLayout
         var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 10 }, new Vector2(0, 56), new Vector2(90, 30));
         title.Wrap = true;
         panel.EffectGroup = LayoutKit.Image(root, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 4), new Vector2(110, 110)).Node;
-        panel.RewardImage = LayoutKit.Image(root, "RewardImage", "icon_no", Color.White, new Vector2(0, 6), new Vector2(64, 64));
+        panel.RewardImage = LayoutKit.Image(root, "RewardImage", "chest_01", Color.White, new Vector2(0, 6), new Vector2(64, 64));
         panel.RewardImage.PreserveAspect = true;
         var gauge = Gauges.Add(root, "Gauge", ButtonColour.Green, new Vector2(0, -50), new Vector2(88, 26), 1f, true);
         panel.GaugeRectTF = gauge.Fill.Node;
@@ -156,7 +155,7 @@ public static class OrderStripLayout
         back.RaycastTarget = true;
         back.Node.AddComponent<Button>().OnClick.AddListener(card.OnClickReward);
         LayoutKit.Image(root, "Glow", "fx_rays", UiPalette.Glow.WithAlpha(0.6f), new Vector2(0, 14), new Vector2(100, 100)).Material = UiMaterial.Additive;
-        card.ItemImage = LayoutKit.Image(root, "ItemImage", "icon_no", Color.White, new Vector2(0, 14), new Vector2(64, 64));
+        card.ItemImage = LayoutKit.Image(root, "ItemImage", "bread_09", Color.White, new Vector2(0, 14), new Vector2(64, 64));
         card.ItemImage.PreserveAspect = true;
         var pill = LayoutKit.Image(root, "Reward", "pill_white", UiPalette.CreamShade, new Vector2(0, -44), new Vector2(80, 30));
         LayoutKit.Image(pill.Node, "Diamond", "diamond", Color.White, new Vector2(-24, 0), new Vector2(28, 28)).PreserveAspect = true;
