@@ -1,3 +1,4 @@
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Kit;
 using MergeGame.Services;
@@ -23,11 +24,14 @@ public static class GameScenes
         foreach (var entry in Windows.Where(w => w.IsScene))
             world.Scenes.Register(entry.Id, root =>
             {
+                // the boot screen needs only its own art; every later scene waits for all of it
+                if (entry.Id != Start) ArtLibrary.Complete();
                 CreateRunManagers(root);
                 entry.Build(root);
             });
         world.Scenes.Register(Main, root =>
         {
+            ArtLibrary.Complete();
             CreateRunManagers(root);
             CreateGameManagers(root);
             Shell.ShellManagers.Create(root);

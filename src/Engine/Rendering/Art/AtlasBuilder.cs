@@ -48,32 +48,28 @@ public sealed class AtlasBuilder : IDisposable
     }
 
     /// <summary>Packs, uploads and registers every piece; returns the page textures.</summary>
-    public IReadOnlyList<Texture> Build(IRenderer renderer)
+    public IReadOnlyList<Texture> Build(IRenderer renderer) => Pack().Upload(renderer);
+
+    /// <summary>
+    /// Lays out the pieces and fills the page pixels, without touching the renderer, so it may run on a
+    /// worker thread; the pieces' bitmaps are let go.
+    /// </summary>
+    public PackedAtlas Pack()
     {
-        if (_pieces.Count == 0) return [];
+        if (_pieces.Count == 0) return PackedAtlas.Empty(_label);
         var layout = AtlasPacker.Pack(_pieces.Select(p => (p.bitmap.Width, p.bitmap.Height)).ToList(), _maxSize, _padding);
         var pages = new byte[layout.Pages.Count][];
         for (int p = 0; p < pages.Length; p++) pages[p] = new byte[layout.Pages[p].Width * layout.Pages[p].Height * 4];
 
-        for (int i = 0; i < _pieces.Count; i++)
+        // every piece owns its cell and the padding around it, so pieces fill in parallel
+        Parallel.For(0, _pieces.Count, i =>
         {
             var slot = layout.Slots[i];
             Blit(ToStraightRgba(_pieces[i].bitmap), pages[slot.Page], layout.Pages[slot.Page].Width, slot, _padding);
-        }
-
-        var textures = new Texture[pages.Length];
-        for (int p = 0; p < pages.Length; p++)
-            textures[p] = renderer.CreateTexture(layout.Pages[p].Width, layout.Pages[p].Height, pages[p]);
-
-        for (int i = 0; i < _pieces.Count; i++)
-        {
-            var slot = layout.Slots[i];
-            SpriteRegistry.Register(new Sprite(_pieces[i].name, textures[slot.Page],
-                new RectF(slot.X, slot.Y, slot.Width, slot.Height), _pieces[i].border));
-        }
-        Log.Debug($"atlas {_label}: {_pieces.Count} sprites on {pages.Length} page(s) " +
-                  string.Join(", ", layout.Pages.Select(s => $"{s.Width}x{s.Height}")));
-        return textures;
+        });
+        var pieces = _pieces.Select(p => (p.name, p.border)).ToArray();
+        Dispose();
+        return new PackedAtlas(_label, pieces, layout, pages);
     }
 
     /// <summary>RGBA8, top row first, straight (non-premultiplied) alpha.</summary>
