@@ -66,6 +66,13 @@ public static class ArtLibrary
         if (pages > 0) Log.Debug($"art: {pages} atlas page(s) still to upload when every sprite was needed");
     }
 
+    /// <summary>Forgets art being prepared or queued (between test runs); sprites already registered stay.</summary>
+    public static void Reset()
+    {
+        s_ui = s_first = s_rest = null;
+        AtlasQueue.Clear();
+    }
+
     /// <summary>Draws, decodes and uploads every sprite now.</summary>
     public static void LoadAll(IRenderer? renderer = null)
     {

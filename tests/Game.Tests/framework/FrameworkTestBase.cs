@@ -56,6 +56,7 @@ public abstract class FrameworkTestBase : IDisposable
         kqEncryptDBMng.CloseAll();
         Rng.Source = new SystemRandom();
         MergeGame.Engine.Platform.Clock.Source = new SystemClock();
+        MergeGame.Art.ArtLibrary.Reset();
         GC.SuppressFinalize(this);
     }
 }
