@@ -28,13 +28,9 @@ public static class ArtLibrary
         string[] first = firstFiles.ToArray();
         s_ui = Task.Run(UiSpriteFactory.Pack);
         s_first = Task.Run(() => SpriteFileLoader.Pack(first, "sprites-first"));
-        s_rest = Task.WhenAll(s_ui, s_first).ContinueWith(_ =>
-        {
-            var rest = SpriteFileLoader.FileNames().Except(first, StringComparer.Ordinal);
-            var atlas = SpriteFileLoader.Pack(rest);
-            Log.Debug($"art: every sprite file decoded and packed {Watch.ElapsedMilliseconds} ms after the start");
-            return atlas;
-        }, TaskScheduler.Default);
+        s_rest = Task.WhenAll(s_ui, s_first).ContinueWith(
+            _ => SpriteFileLoader.Pack(SpriteFileLoader.FileNames().Except(first, StringComparer.Ordinal)),
+            TaskScheduler.Default);
     }
 
     /// <summary>Uploads the interface atlas and the first screen's sprite files (waiting for them) and queues the rest.</summary>
