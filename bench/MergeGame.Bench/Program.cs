@@ -5,5 +5,9 @@ using MergeGame.Bench;
 if (args.Length > 0 && args[0] == "startup")
     return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
 
+// "window [frames]" compares the engine's frame with a bare Raylib loop in the real window
+if (args.Length > 0 && args[0] == "window")
+    return WindowFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600);
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -24,6 +24,8 @@ PUSH = {
 
 BOARD = {
     "MG_NOSELECT": "Tap an item to see what it is.",
+    "MG_AREA_OPEN": "Open",
+    "MG_AREA_LEVEL": "Lv.{0}",
     "MG_ITEM": "{0} Lv.{1}",
     "MG_BUBBLE": "Pop the bubble to keep the item, or it turns into a small reward.",
     "MG_SEAL": "This item is packed. Free the item next to it to unpack it.",
@@ -152,6 +154,20 @@ PASS = {
 }
 
 # labels of the scenes' windows and buttons (scene labels named "#" + key)
+HELP = {
+    "UI_HELP": "Help",
+    "HELP_MERGE_T": "Merging",
+    "HELP_MERGE": "Drag an item onto an equal one to merge them into the next level of its chain.",
+    "HELP_MAKE_T": "Making items",
+    "HELP_MAKE": "Tap a generator to make new items. Each tap costs energy, which refills over time.",
+    "HELP_ORDER_T": "Orders",
+    "HELP_ORDER": "Guests at the top of the board ask for items. Serve them to earn gold and experience.",
+    "HELP_DECO_T": "Decorating",
+    "HELP_DECO": "Spend gold on decorations to light up each floor of the mall and hire its manager.",
+    "HELP_EVENT_T": "Events",
+    "HELP_EVENT": "Special events bring their own boards, items and rewards. Check the lobby often.",
+}
+
 UI = {
     "UI_OK": "OK",
     "UI_CANCEL": "Cancel",
@@ -224,6 +240,19 @@ UI = {
     "UI_LOBBY": "Mall",
     "UI_BOARD": "Merge",
     "UI_BOOK": "Collection",
+    "UI_NOTICE": "Notice",
+    "UI_QUESTION": "Are you sure?",
+    "UI_BUY_CONFIRM": "Buy this?",
+    "UI_GOLD_PLAY": "Earn gold",
+    "UI_LIKE_TITLE": "Like the mall?",
+    "UI_LIKE_MSG": "Tap the heart to cheer on the shopkeepers!",
+    "UI_LIKE": "Like",
+    "UI_AD": "Advertisement",
+    "UI_AD_REWARDED": "Reward video",
+    "UI_AD_MSG": "Thanks for watching! You can close this in a moment.",
+    "UI_AD_BANNER": "Your ad could be here",
+    "UI_STORE_TITLE": "Confirm purchase",
+    "UI_STORE_CONFIRM_FMT": "Buy {0}?",
 }
 
 

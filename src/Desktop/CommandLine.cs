@@ -12,11 +12,15 @@ public sealed record CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool ReportStartup { get; private init; }
+    /// <summary>A window's registry id or class name, or a scene's name, to open for a look.</summary>
+    public string? Show { get; private init; }
+    /// <summary>A prepared player state for <see cref="Show"/>.</summary>
+    public string? Fixture { get; private init; }
     public bool Verbose { get; private init; }
     public bool Help { get; private init; }
 
     public const string Usage =
-        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup] [--verbose] [--help]";
+        "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup] [--verbose] [--help] [--show WINDOW [--fixture NAME]]";
 
     /// <summary>What --help prints.</summary>
     public static string HelpText => string.Join(Environment.NewLine,
@@ -28,6 +32,8 @@ public sealed record CommandLine
         "  --screenshot FILE     write a PNG of the canvas after --frames N frames (30 unless given) and exit",
         "  --report-startup      print the time from process start to the first frame, then exit (after --frames N if given)",
         "  --verbose             show debug lines on the console too (they always go to game.log)",
+        "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main)",
+        "  --fixture NAME        with --show: a prepared player state (none exist yet)",
         "  --help                show this text");
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>
@@ -76,6 +82,14 @@ public sealed record CommandLine
                     if (Value() is not { } file) { error = "--screenshot needs a file name"; return null; }
                     result = result with { Screenshot = file };
                     break;
+                case "--show":
+                    if (Value() is not { } window) { error = "--show needs a window or scene name"; return null; }
+                    result = result with { Show = window };
+                    break;
+                case "--fixture":
+                    if (Value() is not { } fixture) { error = "--fixture needs a name"; return null; }
+                    result = result with { Fixture = fixture };
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -83,6 +97,7 @@ public sealed record CommandLine
         }
         if (result.Headless && result.Frames == 0) { error = "--headless needs --frames N"; return null; }
         if (result.Headless && result.Screenshot != null) { error = "--screenshot needs a window; leave out --headless"; return null; }
+        if (result.Fixture != null && result.Show == null) { error = "--fixture needs --show WINDOW"; return null; }
         if (result.Screenshot != null && result.Frames == 0) result = result with { Frames = 30 };
         if (result.ReportStartup && result.Frames == 0) result = result with { Frames = 1 };
         return result;

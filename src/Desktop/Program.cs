@@ -22,6 +22,12 @@ if (options.Help)
 }
 if (options.Verbose) Log.ConsoleLevel = LogLevel.Debug;
 
+if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    return 2;
+}
+
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
 if (!DataFolder.TryPrepare(out string problem))
 {
@@ -47,7 +53,7 @@ try
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
-        headless.LoadScene(GameScenes.Start);
+        GameScenes.Open(headless.World, options.Show);
         headless.Steps(options.Frames);
         Log.Debug($"headless run of {options.Frames} frames done");
         return 0;
@@ -71,7 +77,7 @@ try
     host.World.AddSystem(new AtlasUploadSystem());
     TextWarmUp.Wait();
     GameScenes.Register(host.World);
-    host.World.Scenes.LoadNow(GameScenes.Start);
+    GameScenes.Open(host.World, options.Show);
     GameTitle.Follow(host);
     return host.Run();
 }

@@ -1,13 +1,17 @@
 using MergeGame.Art;
+using MergeGame.Board;
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Services;
+using MergeGame.Shell;
 
 namespace MergeGame;
 
 /// <summary>
 /// The composition root: registers the game's scenes (the boot scene, the two consent scenes and the game scene),
-/// creates every manager once, and holds the window registry every subsystem adds its list to.
+/// creates every manager once, puts the back-key ticker that serves every scene, and holds the window registry
+/// every subsystem adds its list to.
 /// </summary>
 public static class GameScenes
 {
@@ -17,7 +21,7 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. BoardWindows.All];
 
     public static void Register(World world)
     {
@@ -29,15 +33,67 @@ public static class GameScenes
                 CreateRunManagers(root);
                 entry.Build(root);
             });
-        world.Scenes.Register(Main, root =>
+        world.Scenes.Register(Main, root => BuildMain(root));
+        BackKeyTicker.Ensure(world);
+    }
+
+    /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
+    public static Shell.Main BuildMain(Node root)
+    {
+        ArtLibrary.Complete();
+        CreateRunManagers(root);
+        CreateGameManagers(root);
+        // the player binds its first-run values from the configuration and draws its sale from the tables
+        if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
+        if (Player.inst == null) ShellManagers.CreatePlayer(root);
+        return MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+    }
+
+    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [];
+
+    /// <summary>
+    /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
+    /// window opened once the game has started, through its fixture when it has one.
+    /// </summary>
+    public static void Open(World world, string? show)
+    {
+        if (show == null)
         {
-            ArtLibrary.Complete();
-            CreateRunManagers(root);
-            CreateGameManagers(root);
-            Shell.ShellManagers.Create(root);
-            MainPlaceholder.Build(root);
-            WindowLayers.EnsureAll(root);
-        });
+            world.Scenes.LoadNow(Start);
+            return;
+        }
+        if (string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+        {
+            world.Scenes.LoadNow(Main);
+            return;
+        }
+        var entry = Find(show) ?? throw new ArgumentException($"unknown window '{show}'", nameof(show));
+        if (entry.IsScene)
+        {
+            world.Scenes.LoadNow(entry.Id);
+            return;
+        }
+        Shell.Main.AfterStart = main =>
+        {
+            if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
+            else main.OpenUI(entry.Id, false);
+        };
+        world.Scenes.LoadNow(Main);
+    }
+
+    /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
+        new[] { ShellFixtures.Show, StoryFixtures.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
+
+    /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
+    public static string? CheckShow(string? show, string? fixture)
+    {
+        if (show != null && Find(show) == null && !string.Equals(show, Main, StringComparison.OrdinalIgnoreCase))
+            return $"unknown window '{show}'; known: {string.Join(", ", KnownNames)}";
+        if (fixture != null && !Fixtures.Contains(fixture, StringComparer.OrdinalIgnoreCase))
+            return $"unknown fixture '{fixture}'; known: {(Fixtures.Count == 0 ? "none yet" : string.Join(", ", Fixtures))}";
+        return null;
     }
 
     /// <summary>The window or scene named by its id or class name, in any letter case; null when none is.</summary>

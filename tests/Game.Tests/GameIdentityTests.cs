@@ -4,7 +4,7 @@ using MergeGame.Engine.Rendering;
 namespace MergeGame.Tests;
 
 /// <summary>The names players and scripts already rely on: where saves live, which variables override settings.</summary>
-public sealed class GameIdentityTests : IDisposable
+public sealed class GameIdentityTests : GameTestBase
 {
     readonly string _folder = Directory.CreateTempSubdirectory("identity-").FullName;
 
@@ -22,9 +22,10 @@ public sealed class GameIdentityTests : IDisposable
         Assert.Equal("icon_no", SpriteRegistry.MissingName);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Settings.Load(null, null, new Dictionary<string, string?>());
         Directory.Delete(_folder, recursive: true);
+        base.Dispose();
     }
 }

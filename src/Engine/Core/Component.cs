@@ -42,6 +42,23 @@ public abstract class Component
 
     static World W => World.Current;
 
+    /// <summary>Tells the engine a setting changed what is drawn, and when asked what is hit or laid out.</summary>
+    protected void NotifyChanged(bool hits = false, bool layout = false)
+    {
+        if (layout) TreeChanges.Resized();
+        else if (hits) TreeChanges.Moved();
+        _node?.DrawChanged();
+    }
+
+    /// <summary>Sets a field and, when it changed, sends the notice of <see cref="NotifyChanged"/>.</summary>
+    protected bool SetField<T>(ref T field, T value, bool hits = false, bool layout = false)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        NotifyChanged(hits, layout);
+        return true;
+    }
+
     internal void Attached()
     {
         if (_node!.ActiveInHierarchy) NodeActivated();
@@ -69,6 +86,7 @@ public abstract class Component
     {
         if (Live || IsDestroyed) return;
         Live = true;
+        _node!.StructureChanged();
         W.Register(this);
         Guard.Run(OnEnable, $"{GetType().Name}.OnEnable ({Name})");
     }
@@ -77,6 +95,7 @@ public abstract class Component
     {
         if (!Live) return;
         Live = false;
+        _node?.StructureChanged();
         W.Unregister(this);
         Guard.Run(OnDisable, $"{GetType().Name}.OnDisable ({Name})");
     }

@@ -10,6 +10,7 @@ public static class Input
 {
     static readonly HashSet<Key> Held = new(), Down = new(), Up = new();
     static readonly System.Text.StringBuilder Typed = new();
+    static readonly List<PointerButtonEvent> ButtonEvents = new();
 
     public static Vector2 PointerPosition { get; private set; }
     public static bool PointerHeld { get; private set; }
@@ -17,6 +18,9 @@ public static class Input
     public static bool PointerReleasedThisFrame { get; private set; }
     public static float WheelDelta { get; private set; }
     public static bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Presses and releases of this frame in the order they happened (a quick click can bring both).</summary>
+    public static IReadOnlyList<PointerButtonEvent> PointerButtonEvents => ButtonEvents;
 
     /// <summary>Pointer position in world units.</summary>
     public static Vector2 PointerWorld => PointerPosition / 100f;
@@ -32,12 +36,22 @@ public static class Input
 
     // ---- fed by the hosts ----
 
+    /// <summary>The pointer's place and button now; a change of the button counts as a press or a release there.</summary>
     public static void FeedPointer(Vector2 canvasPosition, bool held)
     {
+        if (held != PointerHeld) FeedPointerButton(canvasPosition, held);
         PointerPosition = canvasPosition;
-        if (held && !PointerHeld) PointerPressedThisFrame = true;
-        if (!held && PointerHeld) PointerReleasedThisFrame = true;
-        PointerHeld = held;
+    }
+
+    /// <summary>One press or release at a place, queued after those already fed this frame.</summary>
+    public static void FeedPointerButton(Vector2 canvasPosition, bool down)
+    {
+        PointerPosition = canvasPosition;
+        if (down == PointerHeld) return;
+        ButtonEvents.Add(new PointerButtonEvent(canvasPosition, down));
+        if (down) PointerPressedThisFrame = true;
+        else PointerReleasedThisFrame = true;
+        PointerHeld = down;
     }
 
     public static void FeedWheel(float delta) => WheelDelta += delta;
@@ -56,6 +70,7 @@ public static class Input
         Up.Clear();
         Typed.Clear();
         WheelDelta = 0;
+        ButtonEvents.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
     }

@@ -13,16 +13,36 @@ public sealed partial class Node
     float _z;
     Vector3 _localScale = Vector3.One;
     float _rotation;
+    Vector2 _sizeDelta, _pivot = new(0.5f, 0.5f), _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f);
 
-    public Vector2 SizeDelta { get; set; }
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetRect(ref _sizeDelta, value); }
+    public Vector2 Pivot { get => _pivot; set => SetRect(ref _pivot, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetRect(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetRect(ref _anchorMax, value); }
 
     public Vector2 AnchoredPosition
     {
         get => _anchored;
-        set => _anchored = value;
+        set
+        {
+            if (_anchored == value) return;
+            _anchored = value;
+            TransformChanged();
+        }
+    }
+
+    void SetRect(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        TreeChanges.Resized();
+        DrawChanged();
+    }
+
+    void TransformChanged()
+    {
+        TreeChanges.Moved();
+        DrawChanged();
     }
 
     public Vector3 LocalPosition
@@ -35,15 +55,23 @@ public sealed partial class Node
         set
         {
             var r = AnchorReference();
-            _anchored = new Vector2(value.X - r.X, value.Y - r.Y);
+            var anchored = new Vector2(value.X - r.X, value.Y - r.Y);
+            if (anchored == _anchored && value.Z == _z) return;
+            _anchored = anchored;
             _z = value.Z;
+            TransformChanged();
         }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            TransformChanged();
+        }
     }
 
     /// <summary>Z rotation in degrees, read back in [0, 360).</summary>
@@ -54,7 +82,10 @@ public sealed partial class Node
         {
             float r = value % 360f;
             if (r < 0) r += 360f;
-            _rotation = r >= 360f ? 0f : r;
+            r = r >= 360f ? 0f : r;
+            if (r == _rotation) return;
+            _rotation = r;
+            TransformChanged();
         }
     }
 
@@ -92,7 +123,7 @@ public sealed partial class Node
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         SizeDelta = Vector2.Zero;
-        _anchored = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
     }
 
     Vector2 AnchorReference()

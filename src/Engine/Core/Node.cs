@@ -59,6 +59,7 @@ public sealed partial class Node
     {
         bool now = ComputeActive();
         if (now == _activeInHierarchy) return;
+        StructureChanged();
         if (now) Activate(); else Deactivate();
     }
 
@@ -121,9 +122,11 @@ public sealed partial class Node
 
         Vector3 world = WorldPosition;
         Vector3 worldScale = LossyScale;
+        Parent?.StructureChanged();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        StructureChanged();
         if (worldPositionStays)
         {
             WorldPosition = world;
@@ -141,6 +144,7 @@ public sealed partial class Node
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.StructureChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -155,6 +159,7 @@ public sealed partial class Node
         if (component.HasNode) throw new InvalidOperationException("component already belongs to a node");
         component.Node = this;
         _components.Add(component);
+        StructureChanged();
         component.Attached();
         return component;
     }
@@ -219,7 +224,10 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) StructureChanged();
+    }
 
     // ---- lookups ----
 
@@ -304,6 +312,7 @@ public sealed partial class Node
         for (int i = _components.Count - 1; i >= 0; i--)
             if (i < _components.Count) _components[i].DestroyFromNode();
         IsDestroyed = true;
+        Parent?.StructureChanged();
         Parent?._children.Remove(this);
         Parent = null;
     }

@@ -34,6 +34,9 @@ public sealed class DesktopHost : IDisposable
 {
     static readonly (Key key, KeyboardKey rl)[] KeyMap = BuildKeyMap();
 
+    /// <summary>How often a minimised window wakes to run the game and read window events.</summary>
+    const double MinimisedFrameSeconds = 0.1;
+
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
@@ -90,15 +93,30 @@ public sealed class DesktopHost : IDisposable
     {
         int frame = 0;
         bool announced = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         while (true)
         {
             ApplyFrameRate();
             if (Raylib.WindowShouldClose()) Application.RequestQuit();
             ReadSignals();
             ReadWindowState();
-            ReadInput();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
 
-            World.RunFrame(Raylib.GetFrameTime());
+            if (_paused && !Application.QuitRequested)
+            {
+                // minimised: nothing is seen, so nothing is drawn; the game's clock and timers go on at a low rate
+                World.RunFrame(dt);
+                World.EndFrame();
+                Raylib.WaitTime(MinimisedFrameSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            ReadInput();
+            World.RunFrame(dt);
             _sceneRenderer.Draw(World);
             Present();
             World.EndFrame();
@@ -179,6 +197,9 @@ public sealed class DesktopHost : IDisposable
         Input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedWheel(wheel);
+        // the press queue keeps a key tapped between two frames (down and up again) as a press of this frame
+        for (var rl = (KeyboardKey)Raylib.GetKeyPressed(); rl != KeyboardKey.Null; rl = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOf(rl) is { } pressed) Input.FeedKey(pressed, true);
         foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) FeedCharacter(c);
     }
@@ -203,6 +224,13 @@ public sealed class DesktopHost : IDisposable
             new Rectangle(ox, oy, RaylibRenderer.TargetWidth * scale, RaylibRenderer.TargetHeight * scale),
             Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
+    }
+
+    static Key? KeyOf(KeyboardKey rl)
+    {
+        foreach (var (key, k) in KeyMap)
+            if (k == rl) return key;
+        return null;
     }
 
     static (Key, KeyboardKey)[] BuildKeyMap()

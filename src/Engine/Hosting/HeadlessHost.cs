@@ -78,6 +78,14 @@ public sealed class HeadlessHost : IDisposable
         PointerUp(x, y);
     }
 
+    /// <summary>Down and up at one place within a single frame, as a quick click between two window frames.</summary>
+    public void QuickClick(float x, float y)
+    {
+        Input.FeedPointerButton(new Vector2(x, y), true);
+        Input.FeedPointerButton(new Vector2(x, y), false);
+        Step();
+    }
+
     /// <summary>Down at one place, moves in <paramref name="steps"/> frames, up at the other.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {

@@ -1,3 +1,4 @@
 namespace MergeGame.Engine.Rendering;
 
-public enum BlendMode { Alpha, Additive }
+/// <summary>How a quad's colours mix with what is below: by alpha, added light, or already multiplied by their alpha (cached pictures).</summary>
+public enum BlendMode { Alpha, Additive, Premultiplied }

@@ -19,4 +19,16 @@ public interface IRenderer
     /// <summary>Makes a texture from RGBA8 pixels, top row first.</summary>
     Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
     void DestroyTexture(Texture texture);
+
+    /// <summary>A transparent texture of <paramref name="width"/> × <paramref name="height"/> that can be drawn into; null when this renderer cannot.</summary>
+    Texture? CreateRenderTarget(int width, int height) => null;
+
+    /// <summary>Sends the following quads into the render target, cleared first, with no scissor; a second begin is not allowed.</summary>
+    void BeginRenderTarget(Texture target) { }
+
+    /// <summary>Back to the frame's own target, with its blend and scissor as they were.</summary>
+    void EndRenderTarget() { }
+
+    /// <summary>Draws a render target over the whole frame (its colours premultiplied), faded by <paramref name="alpha"/>.</summary>
+    void DrawRenderTarget(Texture target, float alpha) { }
 }

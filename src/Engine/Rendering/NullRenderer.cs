@@ -16,6 +16,12 @@ public sealed class NullRenderer : IRenderer
     public int Frames { get; private set; }
     public int TexturesCreated { get; private set; }
 
+    /// <summary>Times something was drawn into a render target, since the start.</summary>
+    public int RenderTargetPasses { get; private set; }
+
+    /// <summary>Off: no render targets, as a renderer that has none.</summary>
+    public bool SupportsRenderTargets { get; set; } = true;
+
     public void BeginFrame(Color clear)
     {
         Quads = DrawCalls = TextureSwitches = 0;
@@ -59,4 +65,16 @@ public sealed class NullRenderer : IRenderer
     }
 
     public void DestroyTexture(Texture texture) => texture.IsDisposed = true;
+
+    public Texture? CreateRenderTarget(int width, int height) => SupportsRenderTargets ? new Texture(width, height, null) : null;
+
+    public void BeginRenderTarget(Texture target)
+    {
+        RenderTargetPasses++;
+        _any = false;
+    }
+
+    public void EndRenderTarget() => _any = false;
+
+    public void DrawRenderTarget(Texture target, float alpha) => Draw(new Quad { Texture = target, Blend = BlendMode.Premultiplied });
 }

@@ -57,6 +57,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (mode == BlendMode.Additive)
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        else if (mode == BlendMode.Premultiplied)
+            Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         else
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         // flushes the quads drawn so far with the old factors, then applies the new ones
@@ -162,8 +164,72 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DestroyTexture(Texture texture)
     {
         if (texture.IsDisposed || texture.Handle is not Texture2D t) return;
-        Raylib.UnloadTexture(t);
+        if (_targets.Remove(texture, out var target)) Raylib.UnloadRenderTexture(target);
+        else Raylib.UnloadTexture(t);
         texture.IsDisposed = true;
+    }
+
+    // ---- render targets ----
+
+    readonly Dictionary<Texture, RenderTexture2D> _targets = new();
+    RenderTexture2D? _drawingInto;
+    BlendMode _blendOutside;
+
+    public Texture? CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0) return null;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var texture = new Texture(width, height, target.Texture);
+        _targets[texture] = target;
+        return texture;
+    }
+
+    public void BeginRenderTarget(Texture target)
+    {
+        if (_drawingInto != null) throw new InvalidOperationException("already drawing into a render target");
+        if (!_targets.TryGetValue(target, out var rt)) throw new ArgumentException("not a render target of this renderer", nameof(target));
+        EndShader();
+        if (_scissors.Count > 0) Raylib.EndScissorMode();
+        _blendOutside = _blend;
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        ApplyBlend(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
+        _drawingInto = rt;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (_drawingInto == null) return;
+        EndShader();
+        _drawingInto = null;
+        // ends the target's pass; the frame's own target goes on without a clear
+        Raylib.BeginTextureMode(Target);
+        ApplyBlend(_blendOutside);
+        _blend = _blendOutside;
+        if (_scissors.Count > 0) ApplyScissor(_scissors.Peek());
+    }
+
+    public void DrawRenderTarget(Texture target, float alpha)
+    {
+        byte a = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
+        var tint = new Color(a / 255f, a / 255f, a / 255f, a / 255f);
+        float hw = TargetWidth / 2f / PixelsPerUnit, hh = TargetHeight / 2f / PixelsPerUnit;
+        // a render target's rows are stored bottom up
+        var q = Quad.Solid(new Vector2(-hw, -hh), new Vector2(hw, -hh), new Vector2(hw, hh), new Vector2(-hw, hh), tint);
+        q.Texture = target;
+        q.V0 = 1f;
+        q.V1 = 0f;
+        q.Blend = BlendMode.Premultiplied;
+        Draw(q);
+    }
+
+    void EndShader()
+    {
+        if (_shader == null) return;
+        Raylib.EndShaderMode();
+        _shader = null;
     }
 
     /// <summary>Writes the last drawn frame to a PNG file.</summary>
@@ -178,6 +244,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
+        _targets.Clear();
         foreach (var s in Shaders.Values) Raylib.UnloadShader(s);
         Shaders.Clear();
         Raylib.UnloadRenderTexture(Target);

@@ -45,6 +45,16 @@ public sealed class SceneRenderer
             return;
         }
         var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ISubtreeCache cache && components[i].IsActiveAndEnabled && cache.DrawSubtree(_context, this))
+                return;
+        DrawContent(node);
+    }
+
+    /// <summary>Draws a node's own drawables and its subtree now, as in the frame's pass (for a subtree cache).</summary>
+    public void DrawContent(Node node)
+    {
+        var components = node.Components;
         int scopes = 0;
         for (int i = 0; i < components.Count; i++)
         {

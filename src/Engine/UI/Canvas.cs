@@ -17,7 +17,9 @@ public sealed class Canvas : Behaviour, IDrawLayer
     public const float ReferenceHeight = 1280f;
     public const float PixelsPerUnit = 100f;
 
-    public int SortOrder { get; set; }
+    int _sortOrder;
+
+    public int SortOrder { get => _sortOrder; set => SetField(ref _sortOrder, value, hits: true); }
 
     /// <summary>A canvas node under <paramref name="parent"/>, sized to the reference canvas, centred on its parent.</summary>
     public static Canvas Create(Node parent, string name, int sortOrder = 0)

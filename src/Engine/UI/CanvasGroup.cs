@@ -15,7 +15,7 @@ public sealed class CanvasGroup : Behaviour, IHasAlpha, IDrawScope
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set => SetField(ref _alpha, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Off: buttons, toggles, sliders and scroll views below take no input (they still block hits).</summary>
@@ -32,9 +32,12 @@ public sealed class CanvasGroup : Behaviour, IHasAlpha, IDrawScope
     }
 
     /// <summary>Off: graphics below are not hit, so the pointer reaches what lies under them.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    bool _blocksRaycasts = true;
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => SetField(ref _blocksRaycasts, value, hits: true); }
 
-    public bool IgnoreParentGroups { get; set; }
+    bool _ignoreParentGroups;
+
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => SetField(ref _ignoreParentGroups, value, hits: true); }
 
     public void BeginChildren(RenderContext context)
     {

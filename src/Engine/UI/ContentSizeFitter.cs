@@ -5,8 +5,10 @@ namespace MergeGame.Engine.UI;
 /// <summary>Sizes its own node to what its layout group or label would like (a list's content, a text bubble).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    FitMode _horizontalFit;
+    public FitMode HorizontalFit { get => _horizontalFit; set => SetField(ref _horizontalFit, value, layout: true); }
+    FitMode _verticalFit;
+    public FitMode VerticalFit { get => _verticalFit; set => SetField(ref _verticalFit, value, layout: true); }
 
     protected override void OnEnable() => LayoutSystem.Ensure(World.Current).Added();
     protected override void OnDisable() => LayoutSystem.Ensure(World.Current).Removed();

@@ -4,8 +4,9 @@ using MergeGame.Engine.Core;
 namespace MergeGame.Engine.UI;
 
 /// <summary>
-/// Turns the one pointer into UI events, once per frame in the input phase. Each frame it hits the top-most
-/// graphic under the pointer (see <see cref="UiRaycaster"/>), then sends, in this order: pointer-down on a
+/// Turns the one pointer into UI events, once per frame in the input phase. The frame's presses and releases
+/// are handled in order, each where it happened. It hits the top-most graphic under the pointer (again only
+/// when the pointer or the tree moved) (see <see cref="UiRaycaster"/>), then sends, in this order: pointer-down on a
 /// press; exit and enter as the pointer moves between nodes; begin-drag once the press has moved past
 /// <see cref="DragThreshold"/>, then drag on every move; and on release pointer-up (to the pressed node),
 /// click (released over the pressed node, no drag), drop (to the handler under the pointer) and end-drag.
@@ -31,6 +32,10 @@ public sealed class EventSystem : IFrameSystem
     Node? _lastPress;
     Vector2 _lastPosition;
     bool _hasLastPosition;
+    Graphic? _hit;
+    Vector2 _hitPosition;
+    int _hitVersion;
+    bool _hasHit;
 
     EventSystem(World world)
     {
@@ -67,6 +72,9 @@ public sealed class EventSystem : IFrameSystem
 
     public bool IsPointerOverUi => _data.PointerCurrentRaycast != null;
 
+    /// <summary>How many times the tree was hit-tested (it is skipped while the pointer and the tree stay still).</summary>
+    public int Raycasts { get; private set; }
+
     /// <summary>The top-most hit graphic at a world point, as the pointer would hit it now.</summary>
     public Graphic? Raycast(Vector2 worldPoint) => _raycaster.Raycast(_world, worldPoint);
 
@@ -76,26 +84,57 @@ public sealed class EventSystem : IFrameSystem
         {
             if (_data.IsPressed || _data.PointerEnter != null) _data.Clear();
             _hasLastPosition = false;
+            _hasHit = false;
             return;
         }
 
-        var position = Input.PointerPosition;
+        // presses and releases in the order they came, each where it happened, then the pointer where it is now
+        var buttons = Input.PointerButtonEvents;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var e = buttons[i];
+            var at = MoveTo(e.Position);
+            if (e.Down)
+            {
+                Press(at);
+                UpdateHover(at);
+                if (_data.IsPressed) Drag();
+            }
+            else
+            {
+                UpdateHover(at);
+                if (_data.IsPressed) Drag();
+                if (_data.IsPressed) Release(at);
+            }
+        }
+
+        _data.ScrollDelta = 0;
+        var over = MoveTo(Input.PointerPosition);
+        UpdateHover(over);
+        if (_data.IsPressed) Drag();
+        if (Input.WheelDelta != 0) Scroll(over);
+    }
+
+    /// <summary>Puts the pointer at a position and returns the node under it, hitting the tree again only when needed.</summary>
+    Node? MoveTo(Vector2 position)
+    {
         _data.Delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
         _lastPosition = position;
         _hasLastPosition = true;
         _data.Position = position;
-        _data.ScrollDelta = 0;
 
-        var graphic = _raycaster.Raycast(_world, position / Canvas.PixelsPerUnit);
-        var over = graphic?.Node;
-        _data.CurrentGraphic = graphic;
+        if (!_hasHit || position != _hitPosition || TreeChanges.Version != _hitVersion)
+        {
+            _hit = _raycaster.Raycast(_world, position / Canvas.PixelsPerUnit);
+            _hitPosition = position;
+            _hitVersion = TreeChanges.Version;
+            _hasHit = true;
+            Raycasts++;
+        }
+        var over = _hit?.Node;
+        _data.CurrentGraphic = _hit;
         _data.PointerCurrentRaycast = over;
-
-        if (Input.PointerPressedThisFrame) Press(over);
-        UpdateHover(over);
-        if (_data.IsPressed) Drag();
-        if (Input.PointerReleasedThisFrame && _data.IsPressed) Release(over);
-        if (Input.WheelDelta != 0) Scroll(over);
+        return over;
     }
 
     void Press(Node? over)

@@ -13,16 +13,21 @@ public enum UiMaterial { Normal, Additive, Grey, Shine, Gradient, Blur }
 /// </summary>
 public abstract class Graphic : Behaviour, IDrawable, IHasColor
 {
-    public Color Color { get; set; } = Color.White;
+    Color _color = Color.White;
+    public Color Color { get => _color; set => SetField(ref _color, value); }
 
     /// <summary>
     /// A multiplier on <see cref="Color"/> owned by widgets (pressed and disabled looks), so a tween of
     /// the colour and a widget's state never overwrite each other.
     /// </summary>
-    public Color Tint { get; set; } = Color.White;
+    Color _tint = Color.White;
+    public Color Tint { get => _tint; set => SetField(ref _tint, value); }
 
-    public bool RaycastTarget { get; set; } = true;
-    public UiMaterial Material { get; set; } = UiMaterial.Normal;
+    bool _raycastTarget = true;
+
+    public bool RaycastTarget { get => _raycastTarget; set => SetField(ref _raycastTarget, value, hits: true); }
+    UiMaterial _material = UiMaterial.Normal;
+    public UiMaterial Material { get => _material; set => SetField(ref _material, value); }
 
     /// <summary>Whether a world point hits this graphic; by default its node's rect.</summary>
     public virtual bool Raycast(Vector2 worldPoint) => Node.ContainsWorldPoint(worldPoint);

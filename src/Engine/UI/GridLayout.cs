@@ -11,16 +11,22 @@ public sealed class GridLayout : LayoutGroup
 {
     int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    Vector2 _cellSize = new(100, 100);
+
+    public Vector2 CellSize { get => _cellSize; set => SetField(ref _cellSize, value, layout: true); }
+    Vector2 _spacing;
+    public Vector2 Spacing { get => _spacing; set => SetField(ref _spacing, value, layout: true); }
+    GridCorner _startCorner = GridCorner.UpperLeft;
+    public GridCorner StartCorner { get => _startCorner; set => SetField(ref _startCorner, value, layout: true); }
+    GridAxis _startAxis = GridAxis.Horizontal;
+    public GridAxis StartAxis { get => _startAxis; set => SetField(ref _startAxis, value, layout: true); }
+    GridConstraint _constraint = GridConstraint.Flexible;
+    public GridConstraint Constraint { get => _constraint; set => SetField(ref _constraint, value, layout: true); }
 
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => SetField(ref _constraintCount, Math.Max(1, value), layout: true);
     }
 
     public override float MinWidth => Width(MinColumns());

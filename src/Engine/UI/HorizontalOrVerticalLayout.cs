@@ -9,11 +9,16 @@ namespace MergeGame.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayout : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    float _spacing;
+    public float Spacing { get => _spacing; set => SetField(ref _spacing, value, layout: true); }
+    bool _childControlWidth;
+    public bool ChildControlWidth { get => _childControlWidth; set => SetField(ref _childControlWidth, value, layout: true); }
+    bool _childControlHeight;
+    public bool ChildControlHeight { get => _childControlHeight; set => SetField(ref _childControlHeight, value, layout: true); }
+    bool _childForceExpandWidth;
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => SetField(ref _childForceExpandWidth, value, layout: true); }
+    bool _childForceExpandHeight;
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => SetField(ref _childForceExpandHeight, value, layout: true); }
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

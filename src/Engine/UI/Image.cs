@@ -16,20 +16,28 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
 
     float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
-    public bool FillClockwise { get; set; } = true;
-    public bool FillCenter { get; set; } = true;
+    Sprite? _sprite;
+
+    public Sprite? Sprite { get => _sprite; set => SetField(ref _sprite, value, layout: true); }
+    ImageType _type = ImageType.Simple;
+    public ImageType Type { get => _type; set => SetField(ref _type, value, layout: true); }
+    FillMethod _fillMethod = FillMethod.Radial360;
+    public FillMethod FillMethod { get => _fillMethod; set => SetField(ref _fillMethod, value); }
+    FillOrigin _fillOrigin = FillOrigin.Bottom;
+    public FillOrigin FillOrigin { get => _fillOrigin; set => SetField(ref _fillOrigin, value); }
+    bool _fillClockwise = true;
+    public bool FillClockwise { get => _fillClockwise; set => SetField(ref _fillClockwise, value); }
+    bool _fillCenter = true;
+    public bool FillCenter { get => _fillCenter; set => SetField(ref _fillCenter, value); }
 
     /// <summary>Fit the sprite inside the rect keeping its shape (simple and filled images).</summary>
-    public bool PreserveAspect { get; set; }
+    bool _preserveAspect;
+    public bool PreserveAspect { get => _preserveAspect; set => SetField(ref _preserveAspect, value, layout: true); }
 
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => SetField(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>The sprite's size in reference pixels; zero without a sprite.</summary>

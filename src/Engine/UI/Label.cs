@@ -194,6 +194,7 @@ public sealed class Label : Graphic, ILayoutSource
         _rich = null;
         _shaped = null;
         InvalidateLayout();
+        NotifyChanged(layout: true);
     }
 
     void SetLayout<T>(ref T field, T value)
@@ -201,6 +202,7 @@ public sealed class Label : Graphic, ILayoutSource
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         InvalidateLayout();
+        NotifyChanged(layout: true);
     }
 
     void SetRaster<T>(ref T field, T value)
@@ -208,6 +210,7 @@ public sealed class Label : Graphic, ILayoutSource
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _rasterDirty = true;
+        NotifyChanged();
     }
 
     void InvalidateLayout()

@@ -15,8 +15,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutSource
     int _signature;
     bool _hasSignature;
 
-    public Padding Padding { get; set; }
-    public LayoutAlignment ChildAlignment { get; set; } = LayoutAlignment.UpperLeft;
+    Padding _padding;
+
+    public Padding Padding { get => _padding; set => SetField(ref _padding, value, layout: true); }
+    LayoutAlignment _childAlignment = LayoutAlignment.UpperLeft;
+    public LayoutAlignment ChildAlignment { get => _childAlignment; set => SetField(ref _childAlignment, value, layout: true); }
 
     public abstract float MinWidth { get; }
     public abstract float MinHeight { get; }

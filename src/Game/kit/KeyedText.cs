@@ -23,8 +23,8 @@ public static class KeyedText
     public static string? KeyOf(Node node) =>
         node.Name.Length > 1 && node.Name[0] == Prefix ? node.Name[1..] : null;
 
-    /// <summary>The current text of <paramref name="key"/>; the key itself when no language is loaded or it has no text.</summary>
-    public static string Text(string key) => Lookup?.Invoke(key) is { Length: > 0 } text ? text : key;
+    /// <summary>The current text of <paramref name="key"/>: empty when the language has none, the key itself while no language is loaded.</summary>
+    public static string Text(string key) => Lookup is { } lookup ? lookup(key) ?? "" : key;
 
     /// <summary>Sets the text of every "#KEY" label under <paramref name="root"/> (inactive ones too).</summary>
     public static int Apply(Node root)

@@ -127,3 +127,50 @@ public sealed class EventOrderTests : UiTestBase
         Assert.Equal(1, clicks);
     }
 }
+
+public sealed class FrameInputTests : UiTestBase
+{
+    readonly List<string> _log = new();
+
+    public FrameInputTests()
+    {
+        Box(Canvas.Node, "A", -200, 0, 100, 100).AddComponent<PointerRecorder>().Log = _log;
+        Box(Canvas.Node, "B", 200, 0, 100, 100).AddComponent<PointerRecorder>().Log = _log;
+    }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_still_click()
+    {
+        Host.QuickClick(-200, 0);
+
+        Assert.Equal(["A:down", "A:enter", "A:up", "A:click"], _log);
+        Assert.False(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void Presses_of_one_frame_are_handled_in_order_where_each_happened()
+    {
+        Input.FeedPointerButton(new Vector2(-200, 0), true);
+        Input.FeedPointerButton(new Vector2(-200, 0), false);
+        Input.FeedPointerButton(new Vector2(200, 0), true);
+        Input.FeedPointerButton(new Vector2(200, 0), false);
+        Host.Step();
+
+        Assert.Equal(["A:down", "A:enter", "A:up", "A:click", "B:down", "A:exit", "B:enter", "B:up", "B:click"], _log);
+    }
+
+    [Fact]
+    public void A_still_pointer_over_a_still_tree_is_not_hit_again()
+    {
+        Host.PointerMove(-200, 0);
+        int before = Events.Raycasts;
+        Host.Steps(5);
+        Assert.Equal(before, Events.Raycasts);
+
+        // the tree moving under a still pointer is seen in the next frame
+        Canvas.Node.FindChild("B")!.AnchoredPosition = new Vector2(-200, 0);
+        Host.Step();
+        Assert.Equal(before + 1, Events.Raycasts);
+        Assert.Equal(["A:enter", "A:exit", "B:enter"], _log);
+    }
+}

@@ -143,4 +143,38 @@ public sealed class LayoutTests : UiTestBase
         LayoutRebuilder.ForceRebuild(_panel);            // off means off, even when forced
         Assert.Equal(placed + new Vector2(50, 0), b.AnchoredPosition);
     }
+
+    [Fact]
+    public void Layouts_run_when_what_they_read_changes_and_rest_otherwise()
+    {
+        var layout = _panel.AddComponent<HorizontalLayout>();
+        var a = Child("A", 50, 40);
+        var b = Child("B", 60, 40);
+        var label = new Node("Label", _panel).AddComponent<Label>();
+        label.Node.AddComponent<LayoutElement>();
+        var system = Host.World.GetSystem<LayoutSystem>()!;
+        Host.Steps(3);
+        int settled = system.Passes;
+        Host.Steps(5);
+        Assert.Equal(settled, system.Passes);
+
+        // moving a child is no layout input: the tween's place is kept
+        a.AnchoredPosition += new Vector2(0, 30);
+        Host.Steps(2);
+        Assert.Equal(settled, system.Passes);
+        Assert.Equal(30f, Placed(a).top * -1 + Placed(b).top, 3);
+
+        // a size, a setting and a text each bring a pass and place the children again
+        a.SizeDelta = new Vector2(80, 40);
+        Host.Step();
+        Assert.Equal(80f, Placed(b).left, 3);
+        layout.Spacing = 10;
+        Host.Step();
+        Assert.Equal(90f, Placed(b).left, 3);
+        float labelLeft = Placed(label.Node).left;
+        b.SizeDelta = new Vector2(100, 40);
+        Host.Step();
+        Assert.Equal(labelLeft + 40f, Placed(label.Node).left, 3);
+        Assert.True(system.Passes > settled);
+    }
 }

@@ -10,7 +10,8 @@ public class CommandLineTests
 
     static string Describe(CommandLine c) =>
         $"data={c.DataDir} lang={c.Language} headless={c.Headless} frames={c.Frames} shot={c.Screenshot} startup={c.ReportStartup}" +
-        (c.Verbose ? " verbose" : "") + (c.Help ? " help" : "");
+        (c.Verbose ? " verbose" : "") + (c.Help ? " help" : "") +
+        (c.Show != null ? $" show={c.Show}" : "") + (c.Fixture != null ? $" fixture={c.Fixture}" : "");
 
     [Theory]
     [InlineData("", "data= lang= headless=False frames=0 shot= startup=False")]
@@ -23,6 +24,7 @@ public class CommandLineTests
     [InlineData("--frames 5 --headless", "data= lang= headless=True frames=5 shot= startup=False")]
     [InlineData("--screenshot out.png", "data= lang= headless=False frames=30 shot=out.png startup=False")]
     [InlineData("--screenshot out.png --frames 3", "data= lang= headless=False frames=3 shot=out.png startup=False")]
+    [InlineData("--show uiLanguage --fixture rich --screenshot s.png", "data= lang= headless=False frames=30 shot=s.png startup=False show=uiLanguage fixture=rich")]
     public void Known_options_are_read(string line, string expected)
     {
         var parsed = CommandLine.Parse(Split(line), out string? error);
@@ -54,6 +56,8 @@ public class CommandLineTests
     [InlineData("--frames 1e3", "--frames needs a positive number")]
     [InlineData("--frames 99999999999", "--frames needs a positive number")]
     [InlineData("--headless", "--headless needs --frames N")]
+    [InlineData("--show", "--show needs a window or scene name")]
+    [InlineData("--fixture rich", "--fixture needs --show WINDOW")]
     [InlineData("--headless --frames 2 --screenshot a.png", "--screenshot needs a window; leave out --headless")]
     public void Bad_options_are_refused_with_a_reason(string line, string expected)
     {

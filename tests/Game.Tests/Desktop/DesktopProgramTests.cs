@@ -18,6 +18,23 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_window_to_show_exits_with_2_and_the_known_ones()
+    {
+        var result = DesktopProgram.Run(["--show", "uiNothing", "--headless", "--frames", "2", "--data-dir", _data]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("unknown window 'uiNothing'; known: Start (cStart), GDPR (ConsentScreen)", result.Errors);
+    }
+
+    [Fact]
+    public void A_shown_scene_runs_headless()
+    {
+        var result = DesktopProgram.Run(["--show", "Agreement", "--headless", "--frames", "10", "--data-dir", _data]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_with_0()
     {
         var result = DesktopProgram.Run(["--help"]);
@@ -142,8 +159,9 @@ public sealed class DesktopProgramTests : IDisposable
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the boot screen has only {colours.Count} colours");
         // the bar's row: filled green on the left half, the empty dark frame on the right
-        var filled = bitmap.GetPixel(200, 1206);
-        var empty = bitmap.GetPixel(520, 1206);
+        int row = (int)(640 - MergeGame.Services.StartLayout.BarY);
+        var filled = bitmap.GetPixel(200, row);
+        var empty = bitmap.GetPixel(520, row);
         Assert.True(filled.Green > filled.Red + 40 && filled.Green > filled.Blue + 40, $"the left half of the bar is {filled}");
         Assert.True(empty.Green < 90 && empty.Red < 90, $"the right half of the bar is {empty}");
     }

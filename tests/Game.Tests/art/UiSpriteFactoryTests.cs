@@ -3,10 +3,15 @@ using MergeGame.Engine.Rendering;
 
 namespace MergeGame.Tests.Art;
 
-public sealed class UiSpriteFactoryTests : IDisposable
+public sealed class UiSpriteFactoryTests : GameTestBase
 {
     public UiSpriteFactoryTests() => SpriteRegistry.Clear();
-    public void Dispose() => SpriteRegistry.Clear();
+
+    public override void Dispose()
+    {
+        SpriteRegistry.Clear();
+        base.Dispose();
+    }
 
     /// <summary>The names screens are built with, and whether each stretches by nine-slice.</summary>
     public static TheoryData<string, bool> Promised => new()

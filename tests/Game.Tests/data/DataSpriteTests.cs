@@ -5,14 +5,18 @@ using MergeGame.Engine.Rendering;
 namespace MergeGame.Tests.Data;
 
 /// <summary>Every sprite the design data names has shipped art under exactly that name.</summary>
-public sealed class DataSpriteTests : IDisposable
+public sealed class DataSpriteTests : GameTestBase
 {
     // copied next to the tests by the project file, so the check does not depend on where the repository is
     static readonly string NeededList = Path.Combine(AppContext.BaseDirectory, "data", "sprites-needed.txt");
 
     public DataSpriteTests() => SpriteRegistry.Clear();
 
-    public void Dispose() => SpriteRegistry.Clear();
+    public override void Dispose()
+    {
+        SpriteRegistry.Clear();
+        base.Dispose();
+    }
 
     static List<string> NeededNames() =>
         File.ReadLines(NeededList)
@@ -24,9 +28,7 @@ public sealed class DataSpriteTests : IDisposable
     public void Every_sprite_in_the_data_is_registered_after_loading_the_art()
     {
         var names = NeededNames();
-        using var host = new HeadlessHost();
-
-        ArtLibrary.LoadAll(host.Renderer);
+        ArtLibrary.LoadAll(Host.Renderer);
 
         var missing = names.Where(name => !SpriteRegistry.Contains(name)).ToList();
         // item, decoration and portrait art is drawn at one size; a stray small file would show blurred

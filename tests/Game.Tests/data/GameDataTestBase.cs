@@ -11,12 +11,6 @@ namespace MergeGame.Tests.Data;
 /// </summary>
 public abstract class GameDataTestBase : ServicesTestBase
 {
-    protected GameDataTestBase()
-    {
-        kqEncryptDBMng.CloseAll();
-        GameDataManager.PlayerLevel = () => 0;
-    }
-
     /// <summary>An offline backend client whose array document (and probability document) are the given JSON.</summary>
     protected kqQuillMng Client(string arrayJson, string probabilityJson = "{}")
     {
@@ -66,11 +60,4 @@ public abstract class GameDataTestBase : ServicesTestBase
     protected static string Table(string name, string header, params string[] rows) => ProtectedTable(name, header, "", rows);
 
     protected static string Doc(params string[] tables) => "{" + string.Join(",", tables) + "}";
-
-    public override void Dispose()
-    {
-        kqEncryptDBMng.CloseAll();
-        GameDataManager.PlayerLevel = () => 0;
-        base.Dispose();
-    }
 }

@@ -12,8 +12,6 @@ public sealed class FuzzTests : FrameworkTestBase
     const string StoreChars = "ab=`:kq^0123456789-" + FuzzText.Base64Chars;
     const string ListChars = "ab=;-0123456789 ,x";
 
-    public FuzzTests() => Log.ToConsole = false;
-
     static kqEncrypt RandomValue(Random r) => r.Next(6) switch
     {
         0 => new kqInt(r.Next(int.MinValue, int.MaxValue)),

@@ -95,7 +95,7 @@ public sealed class KitRulesTests : ScreenTestBase
         var dynamic = LayoutKit.Text(canvas, "Count", TextStyle.Counter, default, new(100, 40), "12");
         var missing = LayoutKit.KeyText(canvas, "UI_NOPE", TextStyle.Body, default, new(100, 40));
         Host.Step();
-        Assert.Equal(("OK", "12", "UI_NOPE"), (keyed.Text, dynamic.Text, missing.Text));
+        Assert.Equal(("OK", "12", ""), (keyed.Text, dynamic.Text, missing.Text));
 
         texts["UI_OK"] = "Accepter";
         KeyedText.NotifyChanged();

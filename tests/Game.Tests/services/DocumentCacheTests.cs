@@ -9,20 +9,23 @@ public sealed class DocumentCacheTests : ServicesTestBase
 {
     const string UConfigCache = kqQuillMng.UConfigDoc + "20221209";
 
+    /// <summary>A cache text after "scrambled:" is scrambled in the test, with the test's own key.</summary>
     public static TheoryData<string, string?, int> ReadOrder => new()
     {
         { "no cache: the built-in copy", null, 50 },
-        { "a cached copy", kqBase64.EncodeCrypt("""{"uconfig":{"num1":1,"StartDiamond":7}}"""), 7 },
+        { "a cached copy", """scrambled:{"uconfig":{"num1":1,"StartDiamond":7}}""", 7 },
         { "a cache that does not unscramble", "%%% not base64 %%%", 50 },
-        { "a cache that does not parse", kqBase64.EncodeCrypt("{not json"), 50 },
-        { "a cache that is not an object", kqBase64.EncodeCrypt("[1,2]"), 50 },
+        { "a cache that does not parse", "scrambled:{not json", 50 },
+        { "a cache that is not an object", "scrambled:[1,2]", 50 },
     };
 
     [Theory]
     [MemberData(nameof(ReadOrder))]
     public void The_cached_copy_wins_when_it_reads_else_the_built_in_copy(string why, string? cache, int diamonds)
     {
-        if (cache != null) kqStorage.SaveFile(UConfigCache, cache);
+        const string scrambled = "scrambled:";
+        if (cache != null)
+            kqStorage.SaveFile(UConfigCache, cache.StartsWith(scrambled, StringComparison.Ordinal) ? kqBase64.EncodeCrypt(cache[scrambled.Length..]) : cache);
         var quill = CreateQuill(online: false);
         Assert.True(diamonds == quill.GetIntCfg("uconfig", "StartDiamond", 0), why);
     }

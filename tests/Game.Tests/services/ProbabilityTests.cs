@@ -7,27 +7,8 @@ using MergeGame.Tests.Framework;
 namespace MergeGame.Tests.Services;
 
 /// <summary>Weighted draws by level, redirects, queue draws and row removal.</summary>
-public sealed class ProbabilityTests : IDisposable
+public sealed class ProbabilityTests : GameTestBase
 {
-    readonly List<string> _errors = new();
-
-    public ProbabilityTests()
-    {
-        Log.ToConsole = false;
-        Log.Written += OnLog;
-    }
-
-    void OnLog(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) _errors.Add(message);
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= OnLog;
-        Log.ToConsole = true;
-        Rng.Source = new SystemRandom();
-    }
 
     static kqProbabilityCenter Center(string json)
     {
@@ -116,7 +97,7 @@ public sealed class ProbabilityTests : IDisposable
     {
         var center = Center("""{"a":[["@b",1,1]],"b":[["@a",1,1]]}""");
         Assert.Null(center.GetProbability("a", 1, new kqWell512(3u)));
-        Assert.Contains(_errors, e => e.Contains("redirects"));
+        Assert.Contains(Errors, e => e.Contains("redirects"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
@@ -11,47 +10,18 @@ namespace MergeGame.Tests.Services;
 /// <summary>
 /// A headless host with the shipped settings (so the shipped built-in documents read), an in-memory preference
 /// store, a fresh data folder, a manual clock and a seeded random source; collects warnings and errors.
+/// <summary>
+/// The common base with the shipped settings (so the shipped built-in documents read) and its host made at once,
+/// plus the backend client helpers: a loopback backend and clients made on it or offline.
 /// </summary>
-public abstract class ServicesTestBase : IDisposable
+public abstract class ServicesTestBase : GameTestBase
 {
     public const string AppId = "0123456789a";
     public const string CfgId = "abcdef0123";
 
-    protected readonly HeadlessHost Host;
-    protected readonly ManualClock Clock = new(new DateTime(2024, 3, 7, 12, 0, 0));
-    protected readonly List<string> Errors = new();
-    protected readonly List<string> Warnings = new();
-    protected readonly string DataDir;
     LoopbackBackend? _backend;
 
-    protected ServicesTestBase()
-    {
-        Log.ToConsole = false;
-        Settings.Load(Path.Combine(AppContext.BaseDirectory, "resources", "settings.json"), null, new Dictionary<string, string?>());
-        AppResources.Folder = Path.Combine(AppContext.BaseDirectory, "resources");
-        DataDir = Path.Combine(Path.GetTempPath(), "mergegame-services-" + Guid.NewGuid().ToString("N"));
-        DataFolder.Path = DataDir;
-        Prefs.UseMemory();
-        Rng.Source = new SystemRandom(1234);
-        MergeGame.Engine.Platform.Clock.Source = Clock;
-        Application.Version = "1.0.0";
-        DeviceInfo.OperatingSystem = "Linux 6.1.0 (test kernel)";
-        DeviceInfo.DeviceId = "box";
-        DeviceInfo.Model = "Desktop X64";
-        DeviceInfo.Region = "KR";
-        DeviceInfo.SystemLanguage = "English";
-        Host = new HeadlessHost();
-        Log.Written += OnLog;
-    }
-
-    void OnLog(LogLevel level, string message)
-    {
-        lock (Errors)
-        {
-            if (level == LogLevel.Error) Errors.Add(message);
-            else if (level == LogLevel.Warning) Warnings.Add(message);
-        }
-    }
+    protected ServicesTestBase() : base(shippedSettings: true) => _ = Host;
 
     protected LoopbackBackend Backend => _backend ??= new LoopbackBackend();
 
@@ -73,18 +43,6 @@ public abstract class ServicesTestBase : IDisposable
         return quill;
     }
 
-    /// <summary>Runs frames until the condition holds; fails after <paramref name="seconds"/> of real time.</summary>
-    protected void PumpUntil(Func<bool> done, double seconds = 10, string what = "the condition")
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"{what} did not happen within {seconds} s");
-            Host.Step();
-            Thread.Yield();
-        }
-    }
-
     /// <summary>Runs frames until no request of the client is in flight (its timer tasks are done).</summary>
     protected void PumpIdle(double seconds = 10) =>
         PumpUntil(() => Host.World.Scheduler.TaskCount == 0, seconds, "the requests");
@@ -94,17 +52,9 @@ public abstract class ServicesTestBase : IDisposable
 
     protected static string? ReadCache(string name) => kqStorage.LoadJSON(name)?.ToString();
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Written -= OnLog;
-        Host.Dispose();
+        base.Dispose();
         _backend?.Dispose();
-        Prefs.UseMemory();
-        Rng.Source = new SystemRandom();
-        MergeGame.Engine.Platform.Clock.Source = new SystemClock();
-        AppResources.Folder = Path.Combine(AppContext.BaseDirectory, "resources");
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
-        Log.ToConsole = true;
-        GC.SuppressFinalize(this);
     }
 }

@@ -7,14 +7,6 @@ namespace MergeGame.Tests.Services;
 /// <summary>The updater against the loopback backend's update code, and the vibration switch.</summary>
 public sealed class UpdateVibrationTests : ServicesTestBase
 {
-    readonly ServiceDoubles Doubles = PlatformServices.UseDoubles();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlatformServices.Reset();
-    }
-
     kqAppAutoUpdate Updater()
     {
         var updater = new Node("Updater", Host.World.SceneRoot).AddComponent<kqAppAutoUpdate>();
@@ -31,7 +23,7 @@ public sealed class UpdateVibrationTests : ServicesTestBase
 
     void Arrived(kqQuillMng quill) => PumpUntil(() => quill.AppUpdate >= 0, what: "the configuration reply");
 
-    bool Logged(string part) => Errors.Exists(e => e.Contains(part, StringComparison.Ordinal));
+    bool LoggedError(string part) => Errors.Exists(e => e.Contains(part, StringComparison.Ordinal));
 
     [Theory]
     [InlineData(0, true, true, 0, 0)]
@@ -53,7 +45,7 @@ public sealed class UpdateVibrationTests : ServicesTestBase
         Assert.Equal(infoRequests, Doubles.Updates.InfoRequests);
         Assert.Equal(started, Doubles.Updates.UpdatesStarted);
         Assert.Equal(code != 3 && !(started == 1), updater.Node.IsDestroyed);
-        Assert.Equal(!requestWorks, Logged("===>> [앱업데이트] : ApiNotAvailable"));
+        Assert.Equal(!requestWorks, LoggedError("===>> [앱업데이트] : ApiNotAvailable"));
     }
 
     [Fact]

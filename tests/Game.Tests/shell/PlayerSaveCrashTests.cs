@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace MergeGame.Tests.Shell;
 
-public sealed class PlayerSaveCrashTests(ITestOutputHelper output) : IDisposable
+public sealed class PlayerSaveCrashTests(ITestOutputHelper output) : GameTestBase
 {
     const int Kills = 12;
     readonly string _folder = Directory.CreateTempSubdirectory("player-save-crash-").FullName;
@@ -81,10 +81,9 @@ public sealed class PlayerSaveCrashTests(ITestOutputHelper output) : IDisposable
         : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
         : "dotnet";
 
-    public void Dispose()
+    public override void Dispose()
     {
-        kqEncryptDBMng.CloseAll();
-        Prefs.UseMemory();
         Directory.Delete(_folder, recursive: true);
+        base.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
-using MergeGame.Engine.Platform.Services;
 using MergeGame.Framework;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -21,15 +20,11 @@ public abstract class ShellTestBase : ServicesTestBase
         "limitedsale_time":180,"EnergyLimit":100,"EnergyTime":120}}
         """;
 
-    protected readonly ServiceDoubles Doubles;
     protected kqQuillMng Quill = null!;
     protected Main Main = null!;
 
     protected ShellTestBase()
     {
-        Doubles = PlatformServices.UseDoubles();
-        kqEncryptDBMng.CloseAll();
-        GameDataManager.PlayerLevel = () => 0;
         kqVibration.SetEnable(true);
         Log.Written += OnDebug;
     }
@@ -76,7 +71,8 @@ public abstract class ShellTestBase : ServicesTestBase
         return StartGame(config);
     }
 
-    protected bool Logged(string part) => Errors.Concat(Warnings).Any(l => l.Contains(part, StringComparison.Ordinal));
+    /// <summary>Whether a warning or an error names <paramref name="part"/> (the base's version reads every line).</summary>
+    protected new bool Logged(string part) => Errors.Concat(Warnings).Any(l => l.Contains(part, StringComparison.Ordinal));
 
     protected List<string> DebugLines { get; } = new();
 
@@ -105,8 +101,6 @@ public abstract class ShellTestBase : ServicesTestBase
     {
         Kill();
         Log.Written -= OnDebug;
-        PlatformServices.Reset();
-        GameDataManager.PlayerLevel = () => 0;
         kqVibration.SetEnable(true);
         base.Dispose();
     }

@@ -51,32 +51,60 @@ public sealed class AtlasBuilder : IDisposable
     public IReadOnlyList<Texture> Build(IRenderer renderer) => Pack().Upload(renderer);
 
     /// <summary>
-    /// Lays out the pieces and fills the page pixels, without touching the renderer, so it may run on a
-    /// worker thread; the pieces' bitmaps are let go.
+    /// Lays out the pieces and fills the pages, without touching the renderer, so it may run on a worker thread.
+    /// Pages live in native memory until each is uploaded, and each piece's bitmap is freed once it is on its
+    /// page, so the decoded pixels stay on the CPU side only until the upload.
     /// </summary>
-    public PackedAtlas Pack()
+    public unsafe PackedAtlas Pack()
     {
         if (_pieces.Count == 0) return PackedAtlas.Empty(_label);
         var layout = AtlasPacker.Pack(_pieces.Select(p => (p.bitmap.Width, p.bitmap.Height)).ToList(), _maxSize, _padding);
-        var pages = new byte[layout.Pages.Count][];
-        for (int p = 0; p < pages.Length; p++) pages[p] = new byte[layout.Pages[p].Width * layout.Pages[p].Height * 4];
-
-        // every piece owns its cell and the padding around it, so pieces fill in parallel
-        Parallel.For(0, _pieces.Count, i =>
+        var pages = new PackedAtlas.Page[layout.Pages.Count];
+        for (int p = 0; p < pages.Length; p++)
         {
-            var slot = layout.Slots[i];
-            Blit(ToStraightRgba(_pieces[i].bitmap), pages[slot.Page], layout.Pages[slot.Page].Width, slot, _padding);
-        });
+            int bytes = layout.Pages[p].Width * layout.Pages[p].Height * 4;
+            pages[p] = new PackedAtlas.Page((nint)NativeMemory.AllocZeroed((nuint)bytes), bytes);
+        }
         var pieces = _pieces.Select(p => (p.name, p.border)).ToArray();
-        Dispose();
+        try
+        {
+            // every piece owns its cell and the padding around it, so pieces fill in parallel
+            Parallel.For(0, _pieces.Count, () => Array.Empty<byte>(), (i, _, buffer) =>
+            {
+                var slot = layout.Slots[i];
+                var page = pages[slot.Page];
+                int length = ToStraightRgba(_pieces[i].bitmap, ref buffer);
+                Blit(buffer.AsSpan(0, length), new Span<byte>((void*)page.Pixels, page.Bytes), layout.Pages[slot.Page].Width, slot, _padding);
+                _pieces[i].bitmap.Dispose();
+                return buffer;
+            }, _ => { });
+        }
+        catch
+        {
+            foreach (var page in pages) NativeMemory.Free((void*)page.Pixels);
+            throw;
+        }
+        finally
+        {
+            Dispose();
+        }
         return new PackedAtlas(_label, pieces, layout, pages);
     }
 
     /// <summary>RGBA8, top row first, straight (non-premultiplied) alpha.</summary>
     internal static byte[] ToStraightRgba(SKBitmap bitmap)
     {
+        byte[] pixels = [];
+        ToStraightRgba(bitmap, ref pixels);
+        return pixels;
+    }
+
+    /// <summary>Reads the bitmap as straight RGBA8 into <paramref name="pixels"/> (grown when short); returns the byte count.</summary>
+    static int ToStraightRgba(SKBitmap bitmap, ref byte[] pixels)
+    {
         var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
+        int length = info.BytesSize;
+        if (pixels.Length < length) pixels = new byte[length];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -88,8 +116,8 @@ public sealed class AtlasBuilder : IDisposable
         {
             handle.Free();
         }
-        BleedIntoClear(pixels, bitmap.Width, bitmap.Height);
-        return pixels;
+        BleedIntoClear(pixels.AsSpan(0, length), bitmap.Width, bitmap.Height);
+        return length;
     }
 
     /// <summary>
@@ -97,7 +125,7 @@ public sealed class AtlasBuilder : IDisposable
     /// Filtering mixes a texel with its neighbours only, so one ring is enough. Done in place: a clear
     /// pixel weighs nothing, so the colours written never feed the ones computed after them.
     /// </summary>
-    internal static void BleedIntoClear(byte[] rgba, int width, int height)
+    internal static void BleedIntoClear(Span<byte> rgba, int width, int height)
     {
         for (int y = 0; y < height; y++)
         {
@@ -127,18 +155,18 @@ public sealed class AtlasBuilder : IDisposable
     }
 
     /// <summary>Copies a piece into its slot and repeats its edge pixels into the padding around it.</summary>
-    internal static void Blit(byte[] piece, byte[] page, int pageWidth, AtlasSlot slot, int padding)
+    internal static void Blit(ReadOnlySpan<byte> piece, Span<byte> page, int pageWidth, AtlasSlot slot, int padding)
     {
         int rowBytes = slot.Width * 4;
         for (int y = -padding; y < slot.Height + padding; y++)
         {
-            var source = piece.AsSpan(Math.Clamp(y, 0, slot.Height - 1) * rowBytes, rowBytes);
+            var source = piece.Slice(Math.Clamp(y, 0, slot.Height - 1) * rowBytes, rowBytes);
             int row = ((slot.Y + y) * pageWidth + slot.X) * 4;
-            source.CopyTo(page.AsSpan(row, rowBytes));
+            source.CopyTo(page.Slice(row, rowBytes));
             for (int k = 1; k <= padding; k++)
             {
-                source[..4].CopyTo(page.AsSpan(row - 4 * k, 4));
-                source[^4..].CopyTo(page.AsSpan(row + rowBytes + 4 * (k - 1), 4));
+                source[..4].CopyTo(page.Slice(row - 4 * k, 4));
+                source[^4..].CopyTo(page.Slice(row + rowBytes + 4 * (k - 1), 4));
             }
         }
     }

@@ -78,6 +78,7 @@ public static class AtlasQueue
         lock (Pending)
         {
             Pending.Clear();
+            s_current?.Dispose();
             s_current = null;
         }
     }

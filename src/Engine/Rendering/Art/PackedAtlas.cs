@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 
@@ -5,28 +6,34 @@ namespace MergeGame.Engine.Rendering.Art;
 
 /// <summary>
 /// Atlas pages laid out and filled on the CPU, not yet textures: packing may run on any thread, the upload
-/// must run on the thread that owns the graphics context (the main thread). Page pixels are let go once uploaded.
+/// must run on the thread that owns the graphics context (the main thread). Each page's pixels are freed as
+/// soon as it is uploaded, or when the atlas is dropped unused.
 /// </summary>
-public sealed class PackedAtlas
+public sealed unsafe class PackedAtlas : IDisposable
 {
+    /// <summary>One page's RGBA pixels in native memory.</summary>
+    internal readonly record struct Page(nint Pixels, int Bytes);
+
     readonly string _label;
     readonly (string name, Border border)[] _pieces;
     readonly AtlasLayout _layout;
-    readonly byte[][] _pagePixels;
+    readonly Page[] _pages;
     int _next;
 
-    internal PackedAtlas(string label, (string name, Border border)[] pieces, AtlasLayout layout, byte[][] pages)
+    internal PackedAtlas(string label, (string name, Border border)[] pieces, AtlasLayout layout, Page[] pages)
     {
         _label = label;
         _pieces = pieces;
         _layout = layout;
-        _pagePixels = pages;
+        _pages = pages;
     }
+
+    ~PackedAtlas() => FreePages();
 
     public static PackedAtlas Empty(string label) => new(label, [], new AtlasLayout([], [], 0), []);
 
     public int Count => _pieces.Length;
-    public bool Uploaded => _next >= _pagePixels.Length;
+    public bool Uploaded => _next >= _pages.Length;
 
     /// <summary>Uploads every page not yet uploaded; returns the textures of the pages uploaded by this call.</summary>
     public IReadOnlyList<Texture> Upload(IRenderer renderer)
@@ -43,19 +50,45 @@ public sealed class PackedAtlas
     public Texture? UploadPage(IRenderer renderer)
     {
         if (Uploaded) return null;
-        int page = _next++;
-        var size = _layout.Pages[page];
-        var texture = renderer.CreateTexture(size.Width, size.Height, _pagePixels[page]);
-        _pagePixels[page] = [];
+        int index = _next++;
+        var size = _layout.Pages[index];
+        var page = _pages[index];
+        Texture texture;
+        try { texture = renderer.CreateTexture(size.Width, size.Height, new ReadOnlySpan<byte>((void*)page.Pixels, page.Bytes)); }
+        finally { Free(index); }
         for (int i = 0; i < _pieces.Length; i++)
         {
             var slot = _layout.Slots[i];
-            if (slot.Page != page) continue;
+            if (slot.Page != index) continue;
             SpriteRegistry.Register(new Sprite(_pieces[i].name, texture, new RectF(slot.X, slot.Y, slot.Width, slot.Height), _pieces[i].border));
         }
         if (Uploaded)
-            Log.Debug($"atlas {_label}: {_pieces.Length} sprites on {_pagePixels.Length} page(s) " +
+        {
+            NativeHeap.Trim();
+            GC.SuppressFinalize(this);
+            Log.Debug($"atlas {_label}: {_pieces.Length} sprites on {_pages.Length} page(s) " +
                       string.Join(", ", _layout.Pages.Select(s => $"{s.Width}x{s.Height}")));
+        }
         return texture;
+    }
+
+    /// <summary>Frees the pages not uploaded; their sprites stay unregistered.</summary>
+    public void Dispose()
+    {
+        FreePages();
+        _next = _pages.Length;
+        GC.SuppressFinalize(this);
+    }
+
+    void FreePages()
+    {
+        for (int i = 0; i < _pages.Length; i++) Free(i);
+    }
+
+    void Free(int index)
+    {
+        var pixels = _pages[index].Pixels;
+        _pages[index] = default;
+        if (pixels != 0) NativeMemory.Free((void*)pixels);
     }
 }

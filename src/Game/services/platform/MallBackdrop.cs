@@ -34,14 +34,19 @@ public static class MallBackdrop
         sky.Node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var root = sky.Node;
 
-        LayoutKit.Fill(root, "SkyMid", "fx_fade", SkyMid);
-        LayoutKit.Image(root, "SkyHigh", "fx_fade", UiPalette.Night, new Vector2(0, 352), new Vector2(720, 576));
-        LayoutKit.Image(root, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, -190), new Vector2(980, 620));
+        // the still layers are drawn once into one picture; the twinkling stars and swaying lanterns, which
+        // overlap none of them, are drawn over it every frame
+        var painting = new Node("Painting", root);
+        painting.Stretch();
+        painting.AddComponent<CachedGroup>();
+        LayoutKit.Fill(painting, "SkyMid", "fx_fade", SkyMid);
+        LayoutKit.Image(painting, "SkyHigh", "fx_fade", UiPalette.Night, new Vector2(0, 352), new Vector2(720, 576));
+        LayoutKit.Image(painting, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, -190), new Vector2(980, 620));
+        FarSkyline(painting);
+        Mall(painting);
+        LayoutKit.Image(painting, "Ground", "round_white", Ground, new Vector2(0, -620), new Vector2(820, 200));
         Stars(root);
-        FarSkyline(root);
-        Mall(root);
         Lanterns(root);
-        LayoutKit.Image(root, "Ground", "round_white", Ground, new Vector2(0, -620), new Vector2(820, 200));
         return sky;
     }
 

@@ -17,7 +17,8 @@ public static class StartLayout
 {
     public const float BarWidth = 460f, BarHeight = 44f, BarInset = 6f;
     public const int TipCount = 6;
-    public static readonly Vector2 TipBox = new(640, 64);
+    public const float BarY = -540f;
+    public static readonly Vector2 TipBox = new(640, 60);
     const int SpinnerDots = 8;
     const float SpinnerRadius = 22f;
 
@@ -38,14 +39,14 @@ public static class StartLayout
         Title(background.Node);
         Guide(background.Node, new Vector2(-225, -515), "mia", "idle");
 
-        var loading = new Node("Loading", canvas) { AnchoredPosition = new Vector2(0, -566), SizeDelta = new Vector2(BarWidth, BarHeight) };
+        var loading = new Node("Loading", canvas) { AnchoredPosition = new Vector2(0, BarY), SizeDelta = new Vector2(BarWidth, BarHeight) };
         var back = LayoutKit.Image(loading, "BarBack", "gauge_frame", Vector2.Zero, new Vector2(BarWidth, BarHeight));
         var area = LayoutKit.Rect(back.Node, "BarArea", Vector2.Zero, new Vector2(BarWidth - 2 * BarInset, BarHeight - 2 * BarInset));
         var fill = LayoutKit.Image(area, "Bar", "gauge_fill_green", Vector2.Zero, new Vector2(0, BarHeight - 2 * BarInset));
         fill.Node.AnchorMin = fill.Node.AnchorMax = new Vector2(0, 0.5f);
         fill.Node.Pivot = new Vector2(0, 0.5f);
         var percent = LayoutKit.Text(loading, "ProgressText", PercentStyle, Vector2.Zero, new Vector2(BarWidth, BarHeight), "0%");
-        LayoutKit.KeyText(loading, $"GAME_tip{Rng.Range(1, TipCount + 1)}", TipStyle, new Vector2(0, -60), TipBox);
+        LayoutKit.KeyText(loading, $"GAME_tip{Rng.Range(1, TipCount + 1)}", TipStyle, new Vector2(0, -BarHeight / 2 - 8 - TipBox.Y / 2), TipBox);
 
         var waiting = Waiting(canvas);
 
@@ -63,7 +64,7 @@ public static class StartLayout
     /// <summary>The waiting state where the bar will be: a turning ring of dots and "Connecting...", faded in by the boot screen.</summary>
     static Node Waiting(Node canvas)
     {
-        var waiting = LayoutKit.Rect(canvas, "Waiting", new Vector2(0, -566), new Vector2(300, 64));
+        var waiting = LayoutKit.Rect(canvas, "Waiting", new Vector2(0, BarY), new Vector2(300, 64));
         waiting.AddComponent<CanvasGroup>();
         LayoutKit.Image(waiting, "Back", "pill_white", UiPalette.NightPanel, Vector2.Zero, new Vector2(300, 64));
         var spinner = LayoutKit.Rect(waiting, "Spinner", new Vector2(-110, 0), new Vector2(2 * SpinnerRadius, 2 * SpinnerRadius));

@@ -149,4 +149,39 @@ public sealed class CountdownTimerTests : EffectsTestBase
         timer.Enabled = true;
         Assert.Equal(("01", "55"), (timer.MinuteText!.Text, timer.SecondText.Text));
     }
+
+    [Theory]
+    [InlineData(-5, 0, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(59, 0, 0, 0, 59)]
+    [InlineData(3661, 0, 1, 1, 1)]
+    [InlineData(86399, 0, 23, 59, 59)]
+    [InlineData(90061, 1, 1, 1, 1)]
+    [InlineData(8640000, 100, 0, 0, 0)]
+    public void A_time_left_splits_into_days_hours_minutes_and_seconds(long left, long d, int h, int m, int s) =>
+        Assert.Equal(new CountdownParts(d, h, m, s), Countdown.Split(left));
+
+    [Fact]
+    public void Every_countdown_ticks_on_one_shared_second_and_a_failing_one_stops_no_other()
+    {
+        var hour = Box(Root, "HourTimer", image: false).AddComponent(new kqHourTimer { TimeText = NewLabel("Hour") });
+        var today = Box(Root, "Today", image: false).AddComponent(new kqTodayTimer { TimeText = NewLabel("TodayText") });
+        var day = Box(Root, "Day", image: false).AddComponent(new kqDayTimer { SecondText = NewLabel("Seconds") });
+        hour.SetTimer(NowStamp + 100);
+        day.SetTimer(NowStamp + 100);
+        int tasks = Host.World.Scheduler.TaskCount;
+        var failing = SecondTicker.Join(() => throw new InvalidOperationException("bad countdown"));
+
+        Assert.Equal(4, SecondTicker.Count);
+        PassSeconds(2);
+        Assert.Equal(tasks, Host.World.Scheduler.TaskCount);
+        Assert.Equal("01:38", hour.TimeText!.Text);
+        Assert.Equal("38", day.SecondText!.Text);
+        Assert.Equal(kqTodayTimer.Format(kqDateTime.GetTime()), today.TimeText!.Text);
+
+        failing.Stop();
+        hour.Node.SetActive(false);
+        Assert.Equal(2, SecondTicker.Count);
+        Assert.True(ExpectUnhandled("bad countdown"));
+    }
 }

@@ -14,17 +14,13 @@ namespace MergeGame.Tests.Framework.Effects;
 /// </summary>
 public abstract class EffectsTestBase : FrameworkTestBase
 {
-    protected readonly HeadlessHost Host;
     protected readonly Canvas Canvas;
-    protected readonly ServiceDoubles Doubles;
     readonly List<string> _unhandled = new();
 
     protected EffectsTestBase()
     {
-        Host = new HeadlessHost();
         EventSystem.Ensure(Host.World);
         Canvas = Canvas.Create(Host.World.SceneRoot, "Canvas");
-        Doubles = Engine.Platform.Services.PlatformServices.UseDoubles();
         Log.Unhandled += OnUnhandled;
     }
 
@@ -39,6 +35,9 @@ public abstract class EffectsTestBase : FrameworkTestBase
         if (image) node.AddComponent<Image>().Color = Color.White;
         return node;
     }
+
+    /// <summary>Takes back the failures a test provoked on purpose; true when there were some.</summary>
+    protected bool ExpectUnhandled(string part) => _unhandled.RemoveAll(u => u.Contains(part, StringComparison.Ordinal)) > 0;
 
     /// <summary>Moves the date clock and the host's real time on together, by whole seconds.</summary>
     protected void PassSeconds(int seconds)
@@ -56,8 +55,6 @@ public abstract class EffectsTestBase : FrameworkTestBase
     public override void Dispose()
     {
         Log.Unhandled -= OnUnhandled;
-        Host.Dispose();
-        Engine.Platform.Services.PlatformServices.Reset();
         base.Dispose();
         Assert.Empty(_unhandled);
     }

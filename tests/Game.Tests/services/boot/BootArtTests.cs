@@ -59,7 +59,7 @@ public sealed class BootArtTests : BootTestBase
         Assert.True(AtlasQueue.IsEmpty);
         var missing = SpriteFileLoader.FileNames().Where(n => !SpriteRegistry.Contains(n)).ToList();
         Assert.Empty(missing);
-        Assert.True(SpriteRegistry.Contains("btn_blue"));
+        Assert.True(SpriteRegistry.Contains("btn_blue") && SpriteRegistry.Contains("board_bg_01"));
     }
 
     [Fact]

@@ -184,4 +184,28 @@ public sealed class BootSceneTests : BootTestBase
         Assert.Equal("idle", guide.AnimationName);
         Assert.Equal(Vector2.Zero, Find<cStart>(root).LoadingBar!.Size with { Y = 0 });
     }
+
+    sealed class BackCounter : Behaviour
+    {
+        public int Presses;
+        public void onBackKeyClicked() => Presses++;
+    }
+
+    [Fact]
+    public void Escape_reaches_the_top_window_in_the_game_scene_and_quits_with_none()
+    {
+        Boot(1);
+        PumpUntil(() => ActiveScene == "Main", what: "the game scene");
+        var window = new Node("Window", Host.World.SceneRoot).AddComponent<BackCounter>();
+        MergeGame.Framework.BackKey.push(window.Node);
+
+        Host.PressKey(Key.Escape);
+        Assert.Equal(1, window.Presses);
+        Assert.False(Application.QuitRequested);
+
+        MergeGame.Framework.BackKey.pop(window.Node);
+        Host.PressKey(Key.Escape);
+        Assert.Equal(1, window.Presses);
+        Assert.True(Application.QuitRequested);
+    }
 }

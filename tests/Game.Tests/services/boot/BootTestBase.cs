@@ -1,6 +1,5 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
-using MergeGame.Engine.Platform.Services;
 using MergeGame.Services;
 
 namespace MergeGame.Tests.Services.Boot;
@@ -11,13 +10,10 @@ namespace MergeGame.Tests.Services.Boot;
 /// </summary>
 public abstract class BootTestBase : ServicesTestBase
 {
-    readonly string _language = DeviceInfo.SystemLanguage;
     protected readonly List<string> Activated = new();
-    protected readonly ServiceDoubles Doubles = PlatformServices.UseDoubles();
 
     protected BootTestBase()
     {
-        cStart.ResetRun();
         GameScenes.Register(Host.World);
         Host.World.Scenes.SceneLoaded += Activated.Add;
     }
@@ -37,13 +33,5 @@ public abstract class BootTestBase : ServicesTestBase
         if (kqQuillMng.inst == null) CreateQuill(online: false);
         Host.LoadScene(GameScenes.Start);
         Activated.Clear();
-    }
-
-    public override void Dispose()
-    {
-        DeviceInfo.SystemLanguage = _language;
-        cStart.ResetRun();
-        base.Dispose();
-        PlatformServices.Reset();
     }
 }

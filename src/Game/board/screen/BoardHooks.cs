@@ -1,0 +1,66 @@
+using MergeGame.Framework;
+using MergeGame.Shell;
+
+namespace MergeGame.Board;
+
+/// <summary>
+/// What the board asks of the player, the app controller and the orders, in one place so tests can stand in
+/// for them. The defaults call the player and the app controller when they exist; the order hooks do nothing
+/// until the orders arrive.
+/// </summary>
+public sealed class BoardHooks
+{
+    /// <summary>The player's level as the board reads it at each open.</summary>
+    public Func<int> PlayerLevel = () => Player.inst?.GetCacheLevel() ?? Services.GameDataManager.GetPlayerLevel();
+
+    /// <summary>The current lobby floor (1 at the bottom).</summary>
+    public Func<int> Floor = () => Math.Max(1, Player.inst?.GetFloor() ?? 1);
+
+    /// <summary>
+    /// Marks an item id as found and made (the collection book's flags); true when "make" was new for a level
+    /// above 1 (the chain level's first appearance on the board).
+    /// </summary>
+    public Func<string, bool> MergeFlag = id =>
+    {
+        Player.inst?.CheckMergeFlag("find", id);
+        return Player.inst?.CheckMergeFlag("make", id) ?? false;
+    };
+
+    /// <summary>The energy the open board's generators spend.</summary>
+    public Func<int> Energy = () => Player.inst?.Energy?.Energy ?? 0;
+
+    /// <summary>Spends energy; false (nothing spent) when short.</summary>
+    public Func<int, bool> UseEnergy = n => Player.inst?.Energy?.UseEnergy(n) ?? false;
+
+    /// <summary>One row drawn from a probability table at a level: its item and count; none without a row.</summary>
+    public Func<string, int, (string Item, int Count)?> Draw = (table, level) =>
+        Services.kqQuillMng.inst?.GetProbability(table, level, null) is { } row ? (row.sItem, row.nNum) : null;
+
+    /// <summary>A free-text log line to the backend.</summary>
+    public Action<string, string> SendLog = Main.SendLog;
+
+    /// <summary>A stage-log count.</summary>
+    public Action<string> StageLog = code => Main.StageLog(code, 1);
+
+    /// <summary>Some order still wants this id.</summary>
+    public Func<string, bool> IsExistQuestItem = _ => false;
+
+    /// <summary>Every order card tests itself again after a board count changed.</summary>
+    public Action CheckAllQuest = () => { };
+
+    /// <summary>An order's want of this id goes down by one (the item was delivered).</summary>
+    public Action<string> SubCntQuestItem = _ => { };
+
+    /// <summary>Writes every changed store and flushes the preference store.</summary>
+    public Action Save = () =>
+    {
+        if (Player.inst is { } player) player.Save();
+        else kqEncryptDBMng.Save(null, true);
+    };
+
+    /// <summary>Sends a named analytics event.</summary>
+    public Action<string> EventLog = name => Services.EventLog.Send(name, name);
+
+    /// <summary>Opens another window by its id.</summary>
+    public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
+}

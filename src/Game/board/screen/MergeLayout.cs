@@ -1,0 +1,278 @@
+using System.Globalization;
+using System.Numerics;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Rendering;
+using MergeGame.Art;
+using MergeGame.Engine.Rendering.Text;
+using MergeGame.Engine.UI;
+using MergeGame.Kit;
+using MergeGame.Services;
+
+namespace MergeGame.Board;
+
+/// <summary>
+/// The board screen's scene: backgrounds, the HUD, the order strip, the board of 63 cells in its frame with
+/// the item layer, the area covers and the starting layout's editor cells, the floating-text layer and the
+/// info bar, plus the item, floating-text and effect templates. Built hidden.
+/// </summary>
+public static class MergeLayout
+{
+    // the vertical budget of the 1280 canvas, top to bottom
+    public const float HudY = 598f;
+    public const float StripY = 455f;
+    public const float StripHeight = 190f;
+    public const float BoardY = -96f;
+    public const float InfoY = -592f;
+    public const float InfoHeight = 84f;
+    const float Cell = BoardGrid.CellSize;
+    static readonly Vector2 GridSize = new(BoardGrid.Columns * Cell, BoardGrid.Rows * Cell);
+
+    public static uiMerge Build(Node parent) => Build(parent, BoardLayout.Shipped);
+
+    public static uiMerge Build(Node parent, BoardLayout layout)
+    {
+        var root = new Node(uiMerge.WindowId, parent);
+        root.Stretch();
+        var screen = new uiMerge();
+        screen.Fader = root.AddComponent<CanvasGroup>();
+
+        screen.BackgroundGroup = Backgrounds(root);
+        Board(root, screen, layout);
+        Hud(root, screen);
+        Strip(root, screen);
+        Info(root, screen);
+
+        screen.EffectTextGroup = LayoutKit.Rect(root, "EffectTextGroup", Vector2.Zero, Vector2.Zero);
+        screen.EffectTextGroup.Stretch();
+        screen.ItemTemplate = new Prefab("MergeItem", () => ItemViewLayout.Build(null).Node);
+        foreach (var style in uiMerge.TextStyles) screen.TextTemplates[style] = TextTemplate(style);
+        foreach (var (name, effect) in Effects()) screen.EffectList[name] = effect;
+        screen.DefaultSealSprtie = SpriteRegistry.Get("packed");
+        screen.DefaultFixedSprtie = SpriteRegistry.Get("fixed");
+
+        root.AddComponent(screen);
+        root.SetActive(false);
+        return screen;
+    }
+
+    static Node Backgrounds(Node root)
+    {
+        var group = LayoutKit.Rect(root, "BackgroundGroup", Vector2.Zero, Vector2.Zero);
+        group.Stretch();
+        foreach (var (name, sprite) in new[] { ("bg_01", "board_bg_01"), ("bg_02", "board_bg_02"), ("bg_event", "board_bg_event") })
+        {
+            var bg = LayoutKit.Fill(group, name, sprite, Color.White);
+            bg.Node.SetActive(name == "bg_01");
+        }
+        return group;
+    }
+
+    // ---- the board ----
+
+    static void Board(Node root, uiMerge screen, BoardLayout layout)
+    {
+        var group = LayoutKit.Rect(root, "MergeGroup", new Vector2(0, BoardY), GridSize);
+        screen.MergeGroup = group;
+        LayoutKit.Image(group, "Frame", "board_frame", Color.White, Vector2.Zero, GridSize + new Vector2(24, 24));
+
+        screen.ContentItems = LayoutKit.Rect(group, "ContentItems", Vector2.Zero, GridSize);
+        for (int i = 0; i < BoardGrid.Cells; i++)
+        {
+            bool light = (BoardGrid.Row(i) + BoardGrid.Column(i)) % 2 == 0;
+            var cell = LayoutKit.Image(screen.ContentItems, "Slot" + i.ToString("00", CultureInfo.InvariantCulture),
+                light ? "cell_light" : "cell_dark", Color.White, BoardGrid.CellCentre(i), new Vector2(Cell - 2, Cell - 2));
+            cell.RaycastTarget = true;
+            cell.Node.AddComponent<mgSlot>();
+        }
+
+        screen.InitSlotGroup = LayoutKit.Rect(group, "InitSlotGroup", Vector2.Zero, GridSize);
+        for (int i = 0; i < BoardGrid.Cells; i++) InitSlot(screen.InitSlotGroup, i, layout.Cell(i), layout);
+
+        screen.ItemGroup = LayoutKit.Rect(group, "ItemGroup", Vector2.Zero, GridSize);
+        var frame = LayoutKit.Image(screen.ItemGroup, "SelectFrame", "cell_select", Color.White, Vector2.Zero, new Vector2(Cell + 10, Cell + 10));
+        frame.Node.SetActive(false);
+        screen.SelectFrame = frame;
+        var glow = LayoutKit.Image(screen.ItemGroup, "MergeEffect", "fx_glow", Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(Cell * 1.5f, Cell * 1.5f));
+        glow.Material = UiMaterial.Additive;
+        glow.Node.SetActive(false);
+        screen.MergeEffect = glow;
+
+        var overlay = LayoutKit.Image(group, "BoardSlot", "round_white", Color.White.WithAlpha(0f), BoardInput.OverlayOffset, BoardInput.OverlaySize);
+        overlay.RaycastTarget = true;
+        overlay.Node.AddComponent(new mgBoardSlot { m_uiMerge = screen });
+
+        screen.LockAreaGroup = LayoutKit.Rect(group, "LockAreaGroup", Vector2.Zero, GridSize);
+        foreach (var area in layout.Areas) Cover(screen.LockAreaGroup, screen, area, layout);
+
+        screen.ExpandMarker = LayoutKit.Image(group, "ExpandMarker", "fx_sparkle", Color.White.WithAlpha(0.8f),
+            new Vector2(GridSize.X * 0.5f - 4, GridSize.Y * 0.5f - 4), new Vector2(28, 28)).Node;
+    }
+
+    static void InitSlot(Node group, int no, BoardLayoutCell? cell, BoardLayout layout)
+    {
+        var node = LayoutKit.Rect(group, "Init" + no.ToString("00", CultureInfo.InvariantCulture), BoardGrid.CellCentre(no), new Vector2(Cell, Cell));
+        var init = new mgInitSlot();
+        init.PictureName = cell?.Item ?? "icon_no";
+        if (cell?.Item != null) init.Picture = LayoutKit.Image(node, "Picture", cell.Item, Color.White, Vector2.Zero, new Vector2(80, 80));
+        init.SealImage = LayoutKit.Image(node, "SealImage", "packed", Color.White, Vector2.Zero, new Vector2(80, 80)).Node;
+        init.SealImage.SetActive(cell?.Sealed ?? false);
+        init.FixedImage = LayoutKit.Image(node, "FixedImage", "fixed", Color.White, Vector2.Zero, new Vector2(90, 90)).Node;
+        init.FixedImage.SetActive(cell?.Fixed ?? false);
+        init.LevelText = LayoutKit.Text(node, "LevelText", new TextStyle(16, Color.White), new Vector2(-30, 34), new Vector2(36, 20), "");
+        init.UnSealDiamondText = LayoutKit.Text(node, "UnSealDiamondText", new TextStyle(16, UiPalette.Diamond), new Vector2(28, -34), new Vector2(40, 20), (cell?.UnfixDiamond ?? 0).ToString(CultureInfo.InvariantCulture));
+        node.AddComponent(init);
+        init.SetLv(layout.AreaLevel(cell?.Area));
+    }
+
+    /// <summary>A cover over the rows of an area, with its level, lock and unseal button.</summary>
+    static void Cover(Node group, uiMerge screen, BoardAreaRow area, BoardLayout layout)
+    {
+        var rows = layout.Cells.Where(c => c.Area == area.Name).Select(c => BoardGrid.Row(c.No)).Distinct().ToList();
+        float top = rows.Count == 0 ? 0 : rows.Min(), bottom = rows.Count == 0 ? -1 : rows.Max();
+        float height = (bottom - top + 1) * Cell;
+        float y = ((BoardGrid.Rows - 1) * 0.5f - (top + bottom) * 0.5f) * Cell;
+        var image = LayoutKit.Image(group, area.Name, "area_cover", Color.White, new Vector2(0, y), new Vector2(GridSize.X, Math.Max(0, height)));
+        image.RaycastTarget = rows.Count > 0;
+        var cover = new mgSealArea();
+        var lockNode = LayoutKit.Image(image.Node, "LockImage", "icon_lock", Color.White, new Vector2(-58, 0), new Vector2(64, 64)).Node;
+        lockNode.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        cover.LockImage = lockNode;
+        cover.UnLockLvText = LayoutKit.Text(image.Node, "UnLockLvText", new TextStyle(34, Color.White) { Outline = UiPalette.PurpleDark }, new Vector2(30, 0), new Vector2(160, 56), string.Format(CultureInfo.InvariantCulture, KeyedText.Text("MG_AREA_LEVEL"), area.Level));
+        var button = LayoutKit.Image(image.Node, "UnSealButton", "btn_green", Color.White, Vector2.Zero, new Vector2(190, 70));
+        button.RaycastTarget = true;
+        LayoutKit.Text(button.Node, "#MG_AREA_OPEN", new TextStyle(32, Color.White) { Outline = UiPalette.GreenDark }, new Vector2(0, 4), new Vector2(170, 56), KeyedText.Text("MG_AREA_OPEN"));
+        button.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickUnSealArea);
+        cover.UnSealButton = button.Node;
+        image.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickSealArea);
+        image.Node.AddComponent(cover);
+        if (rows.Count == 0) image.Node.LocalScale = Vector3.Zero;
+    }
+
+    // ---- the HUD, the order strip and the info bar ----
+
+    static void Hud(Node root, uiMerge screen)
+    {
+        var hud = LayoutKit.Rect(root, "Hud", new Vector2(0, HudY), new Vector2(720, 80));
+        var level = LayoutKit.Rect(hud, "MgLevel", new Vector2(-300, 0), new Vector2(84, 84));
+        LayoutKit.Image(level, "Star", "icon_star", Color.White, Vector2.Zero, new Vector2(80, 80));
+        screen.LevelText = LayoutKit.Text(level, "LevelText", new TextStyle(28, Color.White) { Outline = UiPalette.OrangeDark }, new Vector2(0, -2), new Vector2(60, 40), "1");
+        screen.MgLevel = level;
+        screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-300, 0), new Vector2(84, 84));
+        LayoutKit.Image(screen.MgEventLevel, "Star", "icon_star", UiPalette.Purple, Vector2.Zero, new Vector2(80, 80));
+        screen.MgEventLevel.SetActive(false);
+
+        screen.MainEnergy = Counter(hud, "MainEnergy", "energy", new Vector2(-150, 0), out screen.EnergyText, "100");
+        screen.EventEnergy = Counter(hud, "EventEnergy", "event_energy", new Vector2(-150, 0), out _, "100");
+        screen.EventEnergy.SetActive(false);
+        Counter(hud, "Gold", "gold", new Vector2(40, 0), out screen.GoldText, "0");
+        Counter(hud, "Diamond", "diamond", new Vector2(220, 0), out screen.DiamondText, "0");
+        screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, 24), new Vector2(20, 20)).Node;
+        screen.CheckIn2New.SetActive(false);
+    }
+
+    static Node Counter(Node hud, string name, string icon, Vector2 at, out Label text, string value)
+    {
+        var pill = LayoutKit.Image(hud, name, "hud_pill", Color.White, at + new Vector2(14, 0), new Vector2(150, 48));
+        LayoutKit.Image(pill.Node, "Icon", icon, Color.White, new Vector2(-66, 2), new Vector2(60, 60)).PreserveAspect = true;
+        text = LayoutKit.Text(pill.Node, "Text", new TextStyle(28, UiPalette.TextDark), new Vector2(10, 1), new Vector2(100, 40), value);
+        LayoutKit.Image(pill.Node, "Plus", "btn_plus", Color.White, new Vector2(66, 0), new Vector2(34, 34));
+        return pill.Node;
+    }
+
+    static void Strip(Node root, uiMerge screen)
+    {
+        var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
+        screen.TopQuestGroup = strip.Node;
+        screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", new Vector2(40, 0), new Vector2(600, StripHeight - 20));
+        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(-300, 0), new Vector2(84, 84));
+        lobby.RaycastTarget = true;
+        LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
+        lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, 0), new Vector2(84, 84));
+        screen.BuildDecoButton = deco.Node;
+        screen.NewGoldDecoImage = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "dot_red", Color.White, new Vector2(30, 30), new Vector2(22, 22)).Node;
+        screen.NewGoldDecoImage.SetActive(false);
+    }
+
+    static void Info(Node root, uiMerge screen)
+    {
+        var bar = LayoutKit.Image(root, "InfoGroup", "panel_white", Color.White.WithAlpha(0.95f), new Vector2(0, InfoY), new Vector2(700, InfoHeight));
+        screen.InfoText = LayoutKit.Text(bar.Node, "InfoText", new TextStyle(26, UiPalette.TextDark), new Vector2(0, 0), new Vector2(520, 64), "");
+        screen.InfoText.BestFit = true;
+        screen.InfoText.MinSize = 16;
+        screen.InfoText.MaxSize = 26;
+        var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
+        book.RaycastTarget = true;
+        LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
+        book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
+        var inventory = LayoutKit.Image(bar.Node, "InventoryButton", "btn_round_green", Color.White, new Vector2(-300, 0), new Vector2(70, 70));
+        inventory.RaycastTarget = true;
+        LayoutKit.Image(inventory.Node, "Icon", "emoji_backpack", Color.White, new Vector2(0, 3), new Vector2(46, 46));
+        inventory.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("MergeInventory"));
+        screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
+        screen.GameTipGroup.SetActive(false);
+    }
+
+    // ---- templates ----
+
+    /// <summary>The look of a floating text of one style: a bold, outlined label with a vertical gradient.</summary>
+    public static Prefab TextTemplate(string style) => new("EffectText_" + style, () =>
+    {
+        var (top, bottom, edge, size) = style switch
+        {
+            "lucky" => (UiPalette.Yellow, UiPalette.Orange, UiPalette.OrangeDark, 40f),
+            "event" => (UiPalette.Pink, UiPalette.Purple, UiPalette.PurpleDark, 38f),
+            "maxlevel" => (UiPalette.Gold, UiPalette.GoldDark, UiPalette.BrownDark, 40f),
+            "point" => (Color.White, UiPalette.Diamond, UiPalette.BlueDark, 34f),
+            _ => (Color.White, UiPalette.CreamShade, UiPalette.BrownDark, 36f),
+        };
+        var node = new Node("EffectText") { SizeDelta = new Vector2(520, 70) };
+        var label = LayoutKit.Text(node, "HelpText", new TextStyle(size, Color.White) { Outline = edge, OutlineWidth = 4f }, Vector2.Zero, new Vector2(520, 70), "");
+        label.Bold = true;
+        label.MaxSize = size;
+        label.Gradient = VertexGradient.Vertical(top, bottom);
+        var view = node.AddComponent<EffectText>();
+        view.HelpText = label;
+        view.Style = style;
+        return node;
+    });
+
+    /// <summary>The board effects: bursts of sparkles, stars, rings and rays that fade and remove themselves.</summary>
+    public static IEnumerable<(string Name, Prefab Effect)> Effects()
+    {
+        yield return ("UnSealArea", Burst("UnSealArea", "fx_sparkle", UiPalette.Glow, 6, 60f, 0.7f, ring: true));
+        yield return ("Explosion", Burst("Explosion", "fx_star", UiPalette.Yellow, 8, 70f, 0.6f, ring: true));
+        yield return ("UnLockChest", Burst("UnLockChest", "fx_sparkle", UiPalette.Gold, 5, 55f, 0.7f, ring: false, rays: true));
+        yield return ("OpenChest", Burst("OpenChest", "fx_star", UiPalette.Gold, 8, 80f, 0.8f, ring: true, rays: true));
+        yield return ("UnFixed", Burst("UnFixed", "fx_sparkle", UiPalette.Blue, 6, 60f, 0.6f, ring: true));
+        yield return ("Split", Burst("Split", "fx_star", UiPalette.Pink, 6, 75f, 0.6f, ring: true));
+        yield return ("AddSlot", Burst("AddSlot", "fx_sparkle", UiPalette.Green, 5, 50f, 0.6f, ring: false));
+    }
+
+    static Prefab Burst(string name, string piece, Color tint, int count, float reach, float life, bool ring, bool rays = false) =>
+        new("Effect_" + name, () =>
+        {
+            var node = new Node(name) { SizeDelta = new Vector2(Cell, Cell) };
+            var effect = new BoardEffect { Life = life };
+            if (rays)
+            {
+                var r = LayoutKit.Image(node, "Rays", "fx_rays", tint.WithAlpha(0.8f), Vector2.Zero, new Vector2(130, 130));
+                r.Material = UiMaterial.Additive;
+                effect.Pieces.Add((r, Vector2.Zero, 1.5f, 90f));
+            }
+            if (ring)
+            {
+                var r = LayoutKit.Image(node, "Ring", "circle_ring", tint, Vector2.Zero, new Vector2(60, 60));
+                effect.Pieces.Add((r, Vector2.Zero, 2.4f, 0f));
+            }
+            for (int i = 0; i < count; i++)
+            {
+                float a = MathF.Tau * i / count + 0.3f;
+                var p = LayoutKit.Image(node, "Piece" + i, piece, tint, Vector2.Zero, new Vector2(30, 30));
+                p.Material = UiMaterial.Additive;
+                effect.Pieces.Add((p, new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach, 0.4f, 180f));
+            }
+            node.AddComponent(effect);
+            return node;
+        });
+}

@@ -1,0 +1,295 @@
+using System.Numerics;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Tweening;
+using MergeGame.Engine.UI;
+using MergeGame.Framework;
+using MergeGame.Kit;
+using MergeGame.Services;
+using MergeGame.Shell;
+
+namespace MergeGame.Board;
+
+/// <summary>
+/// The board screen (window "Merge"): the 63 cells and their item views, the counts of the items on them, the
+/// saved board record, the level-locked areas, floating texts and board effects. Created on its first show and
+/// then shown and hidden for the app's whole run.
+/// </summary>
+public sealed partial class uiMerge : zBehaviour
+{
+    public const string WindowId = "Merge";
+    public const string MainBoardID = "BoardMain";
+
+    static uiMerge? s_inst;
+    public static uiMerge? inst => s_inst;
+
+    public BoardHooks Hooks { get; set; } = new();
+
+    // scene parts (MergeLayout)
+    public Node MergeGroup = null!, ContentItems = null!, ItemGroup = null!, LockAreaGroup = null!, InitSlotGroup = null!;
+    public Node EffectTextGroup = null!, TopQuestGroup = null!, QuestList = null!, BackgroundGroup = null!;
+    public Node MgLevel = null!, MgEventLevel = null!, MainEnergy = null!, EventEnergy = null!, GameTipGroup = null!;
+    public Node BuildDecoButton = null!, NewGoldDecoImage = null!, CheckIn2New = null!, ExpandMarker = null!;
+    public Label InfoText = null!, LevelText = null!, EnergyText = null!, GoldText = null!, DiamondText = null!;
+    public Image MergeEffect = null!;
+    public CanvasGroup Fader = null!;
+    public readonly Dictionary<string, Prefab> EffectList = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Prefab> TextTemplates = new(StringComparer.Ordinal);
+    public Prefab ItemTemplate = null!;
+    public Sprite? DefaultSealSprtie, DefaultFixedSprtie;
+
+    // board state
+    public BoardType m_enumBoardType = BoardType.None;
+    public string? m_sBoardEventID;
+    public string m_sBoardEventStrID = "";
+    public string m_sBoardID = MainBoardID;
+    public bool m_bBoardTypeChange;
+    public bool m_bChanged;
+    public readonly List<mgSlot> m_listSlot = new(BoardGrid.Cells);
+    public readonly Dictionary<string, int> m_dicBoardItemCnt = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> m_dicMaxLevel = new(StringComparer.Ordinal);
+    public int m_nPlayerLevel;
+    public TutorialType m_enumTutorialType;
+    public int m_nTutorialMerge, m_nTutorialMake;
+    public Vector3 m_vec3BoardPos;
+    public int m_nDragNo = -1;
+    mgSlot? m_selected;
+    bool m_bOpenedOnce, m_bCheckedTutorial;
+
+    /// <summary>A board set-up was due when the screen closed before its delayed set-up ran.</summary>
+    bool m_bSetUpPending;
+
+    /// <summary>Opened and not yet left.</summary>
+    bool m_bShown;
+    readonly List<mgItem> m_listItemPool = new(BoardGrid.Cells);
+
+    readonly Joins _joins = new();
+
+    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+
+    protected override void Awake()
+    {
+        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_inst == this) s_inst = null;
+    }
+
+    // ---- creation ----
+
+    public override void onCreate()
+    {
+        var books = GameDataManager.inst?.BookManager;
+        if (books != null)
+            foreach (var (chain, book) in books) m_dicMaxLevel[chain] = book.xMaxLv.AsInt;
+        m_enumTutorialType = (TutorialType)Store.GetInt("Tut_Type", 0);
+        m_nTutorialMerge = Store.GetInt("Tut_Merge", 0);
+        m_nTutorialMake = Store.GetInt("Tut_Make", 0);
+
+        EffectTextGroup.SetActive(true);
+        for (int i = 0; i < BoardGrid.Cells; i++) m_listItemPool.Add(NewItemView());
+        CreateTextPools();
+
+        m_listSlot.Clear();
+        for (int i = 0; i < ContentItems.ChildCount; i++)
+        {
+            var slot = ContentItems.GetChild(i).GetComponent<mgSlot>()!;
+            slot.Set(i, this);
+            m_listSlot.Add(slot);
+        }
+        SetInfoItem(null);
+        ReadTutorialMakeItems();
+        CreateAreas();
+        LockAreaGroup.SetActive(true);
+        BuildDecoButton.LocalScale = Vector3.Zero;
+        BuildDecoButton.SetActive(false);
+        m_vec3BoardPos = MergeGroup.WorldPosition;
+    }
+
+    mgItem NewItemView()
+    {
+        var view = ItemTemplate.Instantiate<mgItem>(ItemGroup);
+        view.Node.SetActive(false);
+        return view;
+    }
+
+    // ---- opening ----
+
+    public override void onOpen() => Open(BoardType.Main, null);
+
+    /// <summary>Opens the board of that kind; ignored while the screen is shown.</summary>
+    public void Open(BoardType kind, string? eventId)
+    {
+        if (isVisible()) return;
+        m_bBoardTypeChange = m_bSetUpPending || kind != m_enumBoardType || (eventId ?? "\0") != (m_sBoardEventID ?? "\0");
+        m_enumBoardType = kind;
+        m_sBoardEventID = eventId;
+        m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
+        m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
+        show();
+        m_bShown = true;
+        _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
+        Invoke(nameof(OnOpen2), 0.1f);
+        ScreenTransitionIn();
+    }
+
+    /// <summary>The set-up 0.1 s after the window shows.</summary>
+    public void OnOpen2()
+    {
+        if (!isVisible()) return;
+        m_nPlayerLevel = Hooks.PlayerLevel();
+        if (m_bBoardTypeChange) checkChangeBoardType();
+        m_bSetUpPending = false;
+        onOnceOpen();
+        checkSealArea();
+        m_sLastEffectText = null;
+        m_cLastEffectText = null;
+        if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
+        InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        RefreshHud();
+        OnOpen();
+    }
+
+    /// <summary>The shown hook: the board's music.</summary>
+    public void OnOpen() => GameSnd.PlayMusic("Music.mp3", true);
+
+    void ScreenTransitionIn()
+    {
+        Tweens.Kill(Fader);
+        Fader.Alpha = 0f;
+        Fader.DOFade(1f, 0.5f).SetEase(Ease.OutQuad).OnComplete(OnScreenTransitionIn);
+    }
+
+    void OnScreenTransitionIn()
+    {
+        if (m_bCheckedTutorial) return;
+        m_bCheckedTutorial = true;
+    }
+
+    void checkChangeBoardType()
+    {
+        bool main = !IsEventBoard();
+        LockAreaGroup.SetActive(main);
+        MgLevel.SetActive(main);
+        MgEventLevel.SetActive(!main);
+        MainEnergy.SetActive(main);
+        EventEnergy.SetActive(!main);
+        ClearBoard();
+        m_sprSeal = SpriteRegistry.Get("packed");
+        m_sprFixed = SpriteRegistry.Get("fixed");
+        m_arrSeal = null;
+        if (main) SetUpAreas();
+        else
+        {
+            m_arrSeal = EventSealSprites();
+            G.AllHideChildsIndexOf(BackgroundGroup, "bg_event");
+            ExpandMarker.SetActive(true);
+            GameTipGroup.SetActive(false);
+        }
+        LoadBoardItem();
+        if (main) UnSealArea(BoardAreas.Start, false);
+        CheckBoardExtend();
+    }
+
+    static Sprite[]? EventSealSprites()
+    {
+        var list = new List<Sprite>();
+        for (int i = 1; i <= 4 && SpriteRegistry.TryGet($"packed{i}", out var s) && s.Name == $"packed{i}"; i++) list.Add(s);
+        return list.Count == 0 ? null : list.ToArray();
+    }
+
+    void onOnceOpen()
+    {
+        TopQuestGroup.LocalScale = Vector3.One;
+        m_bChanged = false;
+        checkCloseSlot();
+        Hooks.CheckAllQuest();
+        m_bOpenedOnce = true;
+    }
+
+    public bool IsOpenedOnce => m_bOpenedOnce;
+
+    // ---- closing ----
+
+    /// <summary>Closes the shown screen; the delayed set-up of an open that has not run yet is cancelled.</summary>
+    public void Close()
+    {
+        if (!isVisible()) return;
+        Leave();
+        hide();
+    }
+
+    /// <summary>Another screen hid this one without closing it (a stand-in screen does): it still leaves properly.</summary>
+    protected override void OnDisable()
+    {
+        if (m_bShown) Leave();
+    }
+
+    /// <summary>What closing does before the window hides: the record is written and the joins are left.</summary>
+    void Leave()
+    {
+        m_bShown = false;
+        if (IsInvoking(nameof(OnOpen2)))
+        {
+            CancelInvoke(nameof(OnOpen2));
+            m_bSetUpPending |= m_bBoardTypeChange;
+        }
+        SaveBoardItem();
+        _joins.LeaveAll();
+        SetInfoItem(null);
+        Hooks.Save();
+    }
+
+    public void OnClose()
+    {
+        GameSnd.Play("click");
+        Close();
+    }
+
+    public void onBackKeyClicked()
+    {
+        if (isVisible()) OnClickLobby();
+    }
+
+    public void OnClickLobby()
+    {
+        GameSnd.Play("click");
+        GoLobby();
+    }
+
+    public void GoLobby()
+    {
+        Close();
+        Hooks.OpenUI("Lobby");
+    }
+
+    public void OnClickOpenUI(string id)
+    {
+        GameSnd.Play("click");
+        Hooks.OpenUI(id);
+    }
+
+    /// <summary>Marks the board changed; with save the record is written at once.</summary>
+    public void OnChangeBoardSlot(bool save)
+    {
+        m_bChanged = true;
+        if (save) SaveBoardItem();
+    }
+
+    /// <summary>The app goes to the background: the record is written when changed.</summary>
+    public void OnBackGroundMode() => SaveBoardItem();
+
+    /// <summary>The HUD's numbers: level and energy (the counters' behaviour comes with the player state).</summary>
+    void RefreshHud()
+    {
+        LevelText.Text = Math.Max(1, m_nPlayerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Player.inst is not { } player) return;
+        var energy = IsEventBoard() ? player.EventEnergy : player.Energy;
+        if (energy != null) EnergyText.Text = energy.GetEnergy();
+        GoldText.Text = player.GetGold();
+        DiamondText.Text = player.GetDiamond();
+    }
+}

@@ -1,0 +1,39 @@
+using MergeGame.Framework;
+
+namespace MergeGame.Shell;
+
+/// <summary>"Not enough gold": sends the player from the lobby to the board to earn some.</summary>
+public sealed class uiGoldPlay : zBehaviour
+{
+    public override void onCreate() { }
+
+    public override void onOpen() => Open();
+
+    public void Open()
+    {
+        if (!isVisible()) show();
+    }
+
+    public void Close()
+    {
+        if (isVisible()) hide();
+    }
+
+    public void OnClose()
+    {
+        GameSnd.Play("click");
+        Close();
+    }
+
+    public void onBackKeyClicked() => OnClose();
+
+    /// <summary>Play: from the lobby the board opens; on the board itself the popup just closes.</summary>
+    public void OnClickPlay()
+    {
+        Close();
+        var main = Main.inst;
+        if (main?.MergeUI is { } board && board.isVisible() && !(main.LobbyUI?.isVisible() ?? false)) return;
+        if (main?.LobbyUI is ILobbyScreen lobby) lobby.OnClickMerge();
+        else main?.OpenUI("Merge", false);
+    }
+}

@@ -1,0 +1,9 @@
+using MergeGame.Engine.Core;
+
+namespace MergeGame.Shell;
+
+/// <summary>On a one-off diamond icon: when it is hidden its tweens stop and it is destroyed.</summary>
+public sealed class AddDiamond : Behaviour
+{
+    protected override void OnDisable() => FlyInIconEnd.StopAndDestroy(Node);
+}

@@ -1,0 +1,9 @@
+using MergeGame.Engine.Core;
+
+namespace MergeGame.Shell;
+
+/// <summary>On a one-off energy icon: when it is hidden its tweens stop and it is destroyed.</summary>
+public sealed class AddEnergy : Behaviour
+{
+    protected override void OnDisable() => FlyInIconEnd.StopAndDestroy(Node);
+}

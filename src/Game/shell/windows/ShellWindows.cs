@@ -1,0 +1,32 @@
+using MergeGame.Kit;
+
+namespace MergeGame.Shell;
+
+/// <summary>The shell's windows: the stand-in lobby screen, popups, dialogs, overlays and the desktop's ad and store screens.</summary>
+public static class ShellWindows
+{
+    public const string Merge = "Merge", Lobby = "Lobby", GoldPlay = "GoldPlay", Inventory = "Inventory", Language = "Language",
+        Like = "Like", Alert = "Alert", Confirm = "Confirm", BuyConfirm = "BuyConfirm", Loading = "Loading", Loading2 = "Loading2",
+        Loading3 = "Loading3", LockScreen = "LockScreen", ScreenTransition = "ScreenTransition",
+        AdScreen = "AdScreen", StoreConfirm = "StoreConfirm";
+
+    // dialogs come after the popups on the same canvas, so they draw above them
+    public static readonly IReadOnlyList<WindowEntry> All =
+    [
+        WindowEntry.Of(Lobby, WindowLayer.Screens, StandInScreenLayout.BuildLobby),
+        WindowEntry.Of(GoldPlay, WindowLayer.Popups, GoldPlayLayout.Build),
+        WindowEntry.Of(Inventory, WindowLayer.Popups, InventoryLayout.Build),
+        WindowEntry.Of(Language, WindowLayer.Popups, LanguageLayout.Build),
+        WindowEntry.Of(Like, WindowLayer.Popups, LikeLayout.Build),
+        WindowEntry.Of(Alert, WindowLayer.Popups, AlertLayout.Build),
+        WindowEntry.Of(Confirm, WindowLayer.Popups, ConfirmLayout.Build),
+        WindowEntry.Of(BuyConfirm, WindowLayer.Popups, BuyConfirmLayout.Build),
+        WindowEntry.Of(Loading, WindowLayer.Overlays, OverlayLayout.BuildLoading),
+        WindowEntry.Of(Loading2, WindowLayer.Overlays, OverlayLayout.BuildLoading2),
+        WindowEntry.Of(Loading3, WindowLayer.Overlays, OverlayLayout.BuildLoading3),
+        WindowEntry.Of(LockScreen, WindowLayer.Overlays, OverlayLayout.BuildLockScreen),
+        WindowEntry.Of(ScreenTransition, WindowLayer.Transition, Framework.ScreenTransitionLayout.Build),
+        WindowEntry.Of(AdScreen, WindowLayer.Transition, AdScreenLayout.Build),
+        WindowEntry.Of(StoreConfirm, WindowLayer.Transition, StoreConfirmLayout.Build),
+    ];
+}

@@ -1,0 +1,78 @@
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Platform.Services;
+using MergeGame.Engine.UI;
+using MergeGame.Framework;
+using MergeGame.Services;
+using MergeGame.Shell;
+using MergeGame.Tests.Services;
+
+namespace MergeGame.Tests.Shell;
+
+/// <summary>
+/// The real game scene on the headless host, offline, with service doubles, a manual clock and an empty
+/// preference store. Input is aimed at nodes.
+/// </summary>
+public abstract class SceneTestBase : ServicesTestBase
+{
+    protected SceneTestBase()
+    {
+        kqEncryptDBMng.CloseAll();
+        BackKey.Reset();
+        DeviceInfo.ReachabilityOverride = Reachability.ViaLocalArea;
+    }
+
+    /// <summary>The player's main store, also before the player exists.</summary>
+    protected static kqEncryptDB MainStore => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
+
+    protected static Player Player => Player.inst ?? throw new InvalidOperationException("no player");
+
+    protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
+
+    /// <summary>Loads the game scene with "Tut_Start" at the given value and runs it past its delayed start.</summary>
+    protected Main Boot(int tutStart = 3, Action? beforeStart = null) => Boot(tutStart, beforeStart, show: null);
+
+    /// <summary>Opens the run as the program does with <c>--show</c>: the game scene with that window opened after the start.</summary>
+    protected Main Boot(int tutStart, Action? beforeStart, string? show)
+    {
+        WriteCache(kqQuillMng.UConfigDoc + "20221209", ShellTestBase.DefaultConfig);
+        CreateQuill(online: false);
+        new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
+        new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
+        MainStore.SetInt("Tut_Start", tutStart);
+        beforeStart?.Invoke();
+        GameScenes.Register(Host.World);
+        if (show == null) Host.LoadScene(GameScenes.Main);
+        else GameScenes.Open(Host.World, show);
+        Host.Step();
+        Host.Advance(0.3f);
+        return Main;
+    }
+
+    protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
+
+    /// <summary>Lets a popup's entrance finish, then presses and releases the pointer over the node's centre.</summary>
+    protected new void Tap(Node node)
+    {
+        Host.Advance(0.4f);
+        base.Tap(node);
+    }
+
+    protected Node Child(zBehaviour window, string path) =>
+        window.Node.FindDeep(path) ?? throw new InvalidOperationException($"{window.Node.Name} has no '{path}'");
+
+    protected void Back()
+    {
+        Host.PressKey(Key.Escape);
+        Host.Step();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        kqEncryptDBMng.CloseAll();
+        BackKey.Reset();
+        PlatformServices.Reset();
+        DeviceInfo.ReachabilityOverride = null;
+    }
+}
