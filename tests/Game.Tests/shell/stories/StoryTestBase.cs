@@ -17,6 +17,7 @@ public abstract class StoryTestBase : SceneTestBase
     protected void Start()
     {
         Boot();
+        Host.Advance(1f);                      // the board's fade-in at the start of the game takes the taps until it ends
         Story = (uiStory)Main.GetUI(StoryWindows.Story)!;
         Dialogue = (uiStoryDialogue)Main.GetUI(StoryWindows.StoryDialogue)!;
         Tutorial = (uiTutorial)Main.GetUI(StoryWindows.Tutorial)!;
