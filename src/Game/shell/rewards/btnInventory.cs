@@ -86,7 +86,12 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     {
         var queue = Queue;
         int size = queue?.Count ?? 0;
-        if (NumText != null) NumText.Text = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NumText != null)
+        {
+            NumText.Text = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // an empty queue shows no red badge
+            NumText.Node.Parent?.SetActive(size > 0);
+        }
         if (ItemImage == null) return;
         ItemImage.Node.SetActive(size > 0);
         if (size > 0) ItemImage.Sprite = SpriteOf(queue!.GetItem());
