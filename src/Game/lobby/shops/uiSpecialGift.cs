@@ -20,6 +20,8 @@ public sealed class uiSpecialGift : zBehaviour
     /// <summary>Heard when a gift was claimed and the window closed (the lobby hides its gift box).</summary>
     public static event Action? OnClaimedClose;
 
+    public static void ResetListeners() => OnClaimedClose = null;
+
     Main? m_cMain;
     public bool m_bRewarded, m_bRewardedAdOk, m_bRewardedAdClose;
     readonly Joins _joins = new();
