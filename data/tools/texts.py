@@ -190,6 +190,7 @@ UI = {
     "UI_ENERGY_AD_REFILL": "Watch & refill",
     "UI_GIFT_MSG": "A little something to brighten your day!",
     "UI_PACKAGE_ENDS": "Offer ends in",
+    "UI_FREE": "Free",
     "UI_PASS_CENTER": "Passes",
     "UI_PASS_CHECKIN": "Check-in",
     "UI_PASS_LEVEL": "Level",

@@ -140,7 +140,7 @@ public static class DiamondShopLayout
         var root = new Node("ShopItemCell") { SizeDelta = new Vector2(80, 80) };
         var cell = root.AddComponent<ShopSpecialSlotItem>();
         LayoutKit.Image(root, "Back", "panel_inset", Color.White, Vector2.Zero, new Vector2(80, 80));
-        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "icon_no", Color.White, new Vector2(0, 4), new Vector2(64, 64));
+        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 4), new Vector2(64, 64));
         cell.NumText = LayoutKit.Text(root, "NumText", TextStyle.Counter with { Size = 20, Outline = UiPalette.BrownDark }, new Vector2(18, -28), new Vector2(50, 24));
         cell.InfinityImage = LayoutKit.Rect(root, "InfinityImage", Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
@@ -175,7 +175,7 @@ public static class DiamondShopLayout
         var detail = LayoutKit.Image(root, "Detail", "panel_inset", Color.White, new Vector2(0, 30), new Vector2(120, 110));
         detail.RaycastTarget = true;
         detail.Node.AddComponent<Button>().OnClick.AddListener(slot.OnClickItemDetail);
-        slot.ItemImage = LayoutKit.Image(root, "ItemImage", "icon_no", Color.White, new Vector2(0, 32), new Vector2(92, 92));
+        slot.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 32), new Vector2(92, 92));
         slot.RemainNumText = LayoutKit.Text(root, "RemainNumText", ShellUi.Body(20, UiPalette.TextDark), new Vector2(56, 76), new Vector2(70, 26));
         var buy = Buttons.Add(root, "BuyButton", ButtonColour.Green, new Vector2(0, -58), new Vector2(160, 60), slot.OnClickBuyItem, text: "", icon: "diamond");
         slot.DiamondText = buy.Label;

@@ -45,7 +45,7 @@ public static class EnergyShopLayout
         var buy = Buttons.Add(diamondCard, "BuyEnergyButton", ButtonColour.Blue, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, text: "30", icon: "diamond");
         window.BuyEnergyButton = buy.Button;
         window.BuyDiamondText = buy.Label;
-        var free = Buttons.Add(diamondCard, "BuyFreeButton", ButtonColour.Green, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, labelKey: "FREE");
+        var free = Buttons.Add(diamondCard, "BuyFreeButton", ButtonColour.Green, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, labelKey: "UI_FREE");
         window.BuyFreeButton = free.Face.Node;
         window.BuyEnergyLoading = LayoutKit.Image(diamondCard, "BuyEnergyLoading", "fx_sparkle", UiPalette.Glow, new Vector2(0, 40), new Vector2(200, 200)).Node;
         window.BuyEnergyLoading.SetAsFirstSibling();

@@ -47,7 +47,7 @@ public static class PackageShopLayout
         title.Gradient = VertexGradient.Vertical(Color.White, UiPalette.Cream);
         window.TitleText = title;
         var timerBack = LayoutKit.Image(stage, "TimerBack", "panel_dark", Color.White, new Vector2(0, -160), new Vector2(330, 46));
-        LayoutKit.KeyText(timerBack.Node, "UI_PACKAGE_ENDS", TextStyle.Counter with { Size = 20 }, new Vector2(-70, 0), new Vector2(180, 36));
+        LayoutKit.KeyText(timerBack.Node, "UI_PACKAGE_ENDS", TextStyle.Counter with { Size = 20, MinSize = 12 }, new Vector2(-62, 0), new Vector2(196, 36));
         var time = LayoutKit.Text(timerBack.Node, "TimeText", TextStyle.Counter with { Size = 24 }, new Vector2(90, 0), new Vector2(130, 36));
         window.Timer = timerBack.Node.AddComponent(new kqHourTimer { TimeText = time });
 
@@ -72,7 +72,7 @@ public static class PackageShopLayout
         var root = new Node("PackageShopItem") { SizeDelta = new Vector2(110, 110) };
         var cell = root.AddComponent<prefabPackageShopItem>();
         LayoutKit.Image(root, "Back", "panel_inset", Color.White, Vector2.Zero, new Vector2(110, 110));
-        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "icon_no", Color.White, new Vector2(0, 4), new Vector2(88, 88));
+        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 4), new Vector2(88, 88));
         cell.NumText = LayoutKit.Text(root, "NumText", TextStyle.Counter with { Size = 24, Outline = UiPalette.BrownDark }, new Vector2(26, -36), new Vector2(60, 28));
         return root;
     });

@@ -107,12 +107,27 @@ public static class ShopGrants
 
     static void Give(string sItem, int nNum, IShopGrantView? view, ShopProduct product, int index)
     {
-        if (view?.GrantPanel is { } panel && panel.Node.ActiveInHierarchy)
+        if (view?.GrantPanel is { } panel && Shows(panel, sItem))
         {
             panel.Add(sItem, nNum, view.GrantSource(product, index));
             return;
         }
         Credit(sItem, nNum);
+    }
+
+    /// <summary>Whether the panel has a shown widget for the reward, which then credits it and flies it in.</summary>
+    static bool Shows(MoneyPanel panel, string sItem)
+    {
+        Node? widget = RewardRoute.Of(sItem) switch
+        {
+            RewardRoute.Target.EventEnergy => panel.EventEnergy?.Node,
+            RewardRoute.Target.Energy => panel.Energy?.Node,
+            RewardRoute.Target.Diamond => panel.Diamond?.Node,
+            RewardRoute.Target.Gold => panel.Gold?.Node,
+            RewardRoute.Target.Inventory => panel.Inventory?.Node,
+            _ => null,
+        };
+        return widget != null && widget.ActiveInHierarchy;
     }
 
     /// <summary>Credits a reward without a window, by the same routing the counters use.</summary>
