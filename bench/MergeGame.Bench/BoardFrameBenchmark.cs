@@ -21,7 +21,7 @@ public class BoardFrameBenchmark
     HeadlessHost _host = null!;
     uiMerge _screen = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(Frame))]
     public void Setup()
     {
         Log.ToConsole = false;
@@ -51,8 +51,39 @@ public class BoardFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Stop() => _host.Dispose();
+    public void Stop()
+    {
+        if (_dragging) _host.PointerUp(_a.X, _a.Y);
+        _host.Dispose();
+    }
 
     [Benchmark]
     public void Frame() => _host.Step();
+
+    System.Numerics.Vector2 _a, _b;
+    bool _dragging, _flip;
+
+    [GlobalSetup(Target = nameof(DragFrame))]
+    public void LiftAnItem()
+    {
+        Setup();
+        var from = _screen.GetSlot(40).Position;
+        var to = _screen.GetSlot(24).Position;
+        _a = new System.Numerics.Vector2(from.X, from.Y) * 100f;
+        _b = new System.Numerics.Vector2(to.X, to.Y) * 100f;
+        _host.PointerDown(_a.X, _a.Y);
+        _host.PointerMove(_a.X + 30, _a.Y + 30);
+        _host.PointerMove(_b.X, _b.Y);
+        _host.Advance(0.5f);
+        _dragging = true;
+    }
+
+    /// <summary>One frame of a drag over the full board: the finger moves, the item follows, the roll-over is checked.</summary>
+    [Benchmark]
+    public void DragFrame()
+    {
+        _flip = !_flip;
+        var p = _flip ? _a : _b;
+        _host.PointerMove(p.X, p.Y);
+    }
 }

@@ -245,6 +245,7 @@ def english():
                 list(X.DAILY.items()) + list(X.EVENTS.items()) + list(X.PASS.items()) +
                 [("PACKAGE_" + k, v) for k, v in PACKAGE_NAMES.items()]))
     sec.append(("tutorial help", [("THELP_" + k, v) for k, v in S.THELP.items()]))
+    sec.append(("help screen", list(X.HELP.items())))
     _, dtexts = S.dialogue_rows()
     sec.append(("story dialogues", list(dtexts.items())))
     sec.append(("screen labels", list(X.UI.items())))

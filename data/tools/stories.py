@@ -53,21 +53,21 @@ def _ln(main, sub, text, speaker="main", emo="talk", effect="", alpha=30, sound=
 DIALOGUES = {
     "start1": [
         _ln("none", "none", "Long ago, Lantern Lane Mall was the brightest place in town.",
-            effect="sfadein", alpha=0, sound="lobby.mp3:loop"),
-        _ln("none", "none", "Grandma Rose looked after it for fifty years, one floor at a time.", alpha=0),
+            effect="sfadein", alpha=100, sound="lobby.mp3:loop"),
+        _ln("none", "none", "Grandma Rose looked after it for fifty years, one floor at a time.", alpha=100),
         _ln("none", "none", "But one by one, the shops grew quiet and the lanterns went dark...",
-            alpha=0, effect="fadeout"),
+            alpha=100, effect="fadeout"),
     ],
     "start2": [
-        _ln(G, "none", "Oh, you came! Welcome home, dear. The old mall needs a new keeper.", effect="bfadein", emo="happy"),
-        _ln(G, M, "Hi there! I'm Mia, the mall planner. I'll help you every step of the way!", speaker="sub", emo="happy"),
-        _ln(G, M, "Every shop can shine again if we make our guests happy.", emo="talk"),
+        _ln(G, "none", "Oh, you came! Welcome home, dear. The old mall needs a new keeper.", effect="bfadein", emo="happy", alpha=60),
+        _ln(G, M, "Hi there! I'm Mia, the mall planner. I'll help you every step of the way!", speaker="sub", emo="happy", alpha=60),
+        _ln(G, M, "Every shop can shine again if we make our guests happy.", emo="talk", alpha=60),
     ],
     "start3": [
-        _ln(M, "none", "Guests will order all kinds of goods, and we make them by merging!", emo="happy"),
-        _ln(M, "none", "Serve their orders to earn gold, then use it to decorate the floors.", emo="talk"),
+        _ln(M, "none", "Guests will order all kinds of goods, and we make them by merging!", emo="happy", alpha=60),
+        _ln(M, "none", "Serve their orders to earn gold, then use it to decorate the floors.", emo="talk", alpha=60),
         _ln(M, G, "Start with my old bakery. I believe in you!", speaker="sub", emo="happy",
-            sound="lobby.mp3:stop"),
+            sound="lobby.mp3:stop", alpha=60),
     ],
     "merge3-x": [
         _ln(M, "guest_01", "Look, our very first guest is here!", emo="surprise"),

@@ -154,6 +154,20 @@ PASS = {
 }
 
 # labels of the scenes' windows and buttons (scene labels named "#" + key)
+HELP = {
+    "UI_HELP": "Help",
+    "HELP_MERGE_T": "Merging",
+    "HELP_MERGE": "Drag an item onto an equal one to merge them into the next level of its chain.",
+    "HELP_MAKE_T": "Making items",
+    "HELP_MAKE": "Tap a generator to make new items. Each tap costs energy, which refills over time.",
+    "HELP_ORDER_T": "Orders",
+    "HELP_ORDER": "Guests at the top of the board ask for items. Serve them to earn gold and experience.",
+    "HELP_DECO_T": "Decorating",
+    "HELP_DECO": "Spend gold on decorations to light up each floor of the mall and hire its manager.",
+    "HELP_EVENT_T": "Events",
+    "HELP_EVENT": "Special events bring their own boards, items and rewards. Check the lobby often.",
+}
+
 UI = {
     "UI_OK": "OK",
     "UI_CANCEL": "Cancel",

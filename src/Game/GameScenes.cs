@@ -1,3 +1,4 @@
+using MergeGame.Art;
 using MergeGame.Board;
 using MergeGame.Engine.Core;
 using MergeGame.Framework;
@@ -21,13 +22,15 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. BoardWindows.All, .. ShopWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. BoardWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {
         foreach (var entry in Windows.Where(w => w.IsScene))
             world.Scenes.Register(entry.Id, root =>
             {
+                // the boot screen needs only its own art; every later scene waits for all of it
+                if (entry.Id != Start) ArtLibrary.Complete();
                 CreateRunManagers(root);
                 entry.Build(root);
             });
@@ -38,6 +41,7 @@ public static class GameScenes
     /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
     public static Shell.Main BuildMain(Node root)
     {
+        ArtLibrary.Complete();
         CreateRunManagers(root);
         CreateGameManagers(root);
         // the player binds its first-run values from the configuration and draws its sale from the tables
@@ -85,7 +89,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new Dictionary<string, Action<Shell.Main>>(ShellFixtures.Show.Concat(ShopWindows.Show));
+        new[] { ShellFixtures.Show, StoryFixtures.Show, ShopWindows.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)

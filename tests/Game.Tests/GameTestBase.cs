@@ -88,6 +88,8 @@ public abstract class GameTestBase : IDisposable
         MergeGame.Shell.Main.AfterStart = null;
         MergeGame.Lobby.ShopGrants.Reset();
         MergeGame.Lobby.uiSpecialGift.ResetListeners();
+        MergeGame.Board.BoardLayout.Reset();
+        ArtLibrary.Reset();
     }
 
     public static void SetTestKeys()

@@ -9,7 +9,6 @@ public class BoardLayoutDataTests : GameDataTestBase
     [Fact]
     public void Shipped_layout_names_63_cells_known_items_and_known_areas()
     {
-        BoardLayout.Reset();
         var layout = BoardLayout.Shipped;
         var game = Shipped();
         Assert.Equal(Enumerable.Range(0, BoardGrid.Cells), layout.Cells.Select(c => c.No));
@@ -24,7 +23,6 @@ public class BoardLayoutDataTests : GameDataTestBase
         Assert.DoesNotContain(layout.Areas, a => a.Name == BoardAreas.Start);
         Assert.Equal(layout.Areas.Count, layout.Areas.Select(a => a.Level).Distinct().Count());
         Assert.Contains(layout.Cells, c => c.Area == BoardAreas.Start && c.Item != null && !c.Fixed && !c.Sealed);
-        BoardLayout.Reset();
     }
 
     [Fact]

@@ -41,6 +41,22 @@ public class BoardPlayTests : BoardTestBase
     }
 
     [Fact]
+    public void A_draw_that_gives_no_item_spends_neither_energy_nor_a_charge()
+    {
+        OpenBoard();
+        Screen.TutorialMakeItems = [];
+        Screen.Hooks.Draw = (_, _) => null;
+        TapCell(Basket);
+        int charges = Slot(Basket).GetItem()!.GetMakeHP();
+        int before = Items();
+        Assert.False(Slot(Basket).MakeItem());
+        Assert.Equal(before, Items());
+        Assert.Equal(100, EnergyLeft);
+        Assert.Equal(charges, Slot(Basket).GetItem()!.GetMakeHP());
+        Assert.Contains(Logs, l => l.StartsWith("Make:basket_1", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_tutorial_drop_goes_to_its_cell_only_while_that_cell_is_free()
     {
         OpenBoard();

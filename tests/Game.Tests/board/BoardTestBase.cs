@@ -26,7 +26,6 @@ public abstract class BoardTestBase : GameDataTestBase
 
     protected BoardTestBase()
     {
-        BoardLayout.Reset();
         Game = Shipped();
         new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { TestMode = false });
         Build();
@@ -100,25 +99,18 @@ public abstract class BoardTestBase : GameDataTestBase
 
     protected static Vector3 Above => new(0f, 5f, 0f);
 
-    /// <summary>A cell's centre in canvas coordinates, where the pointer is fed.</summary>
-    protected Vector2 At(int no) => new Vector2(Slot(no).Position.X, Slot(no).Position.Y) * 100f;
-
+    /// <summary>A tap on a cell through the real pointer, then the time its animations take.</summary>
     protected void TapCell(int no)
     {
-        var p = At(no);
-        Host.Tap(p.X, p.Y);
+        Tap(Slot(no).Node);
         Host.Advance(0.8f);
     }
 
+    /// <summary>A drag from one cell to another through the real pointer, then the time its animations take.</summary>
     protected void DragCell(int from, int to)
     {
-        Host.Drag(At(from), At(to));
+        Drag(Slot(from).Node, Slot(to).Node);
         Host.Advance(0.8f);
     }
 
-    public override void Dispose()
-    {
-        BoardLayout.Reset();
-        base.Dispose();
-    }
 }

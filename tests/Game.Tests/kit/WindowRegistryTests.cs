@@ -39,9 +39,7 @@ public sealed class WindowRegistryTests : ServicesTestBase
         // a colour plane over its whole parent (backdrop, dimmer) needs no sprite; every other image names one that exists
         static bool Plane(Image i) => i.Sprite == null && i.Node.AnchorMin == System.Numerics.Vector2.Zero && i.Node.AnchorMax == System.Numerics.Vector2.One;
         Assert.Empty(images.Where(i => !Plane(i) && (i.Sprite == null || i.Sprite.Name == Engine.Rendering.SpriteRegistry.MissingName)).Select(i => i.Node.Path));
-        // the language list's buttons are wired when it first shows (its own test)
-        if (id != MergeGame.Shell.ShellWindows.Language)
-            Assert.Empty(root.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.OnClick.ListenerCount == 0).Select(b => b.Node.Path));
+        Assert.Empty(root.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.OnClick.ListenerCount == 0).Select(b => b.Node.Path));
         Assert.DoesNotContain(Errors, e => !e.Contains("발급받은", StringComparison.Ordinal));
     }
 
@@ -50,6 +48,7 @@ public sealed class WindowRegistryTests : ServicesTestBase
     public void Every_static_label_has_a_text_that_fits_in_all_15_languages(string id)
     {
         var root = Build(GameScenes.Find(id)!);
+        // overlays and players of dialogue texts have no static label at all
         var labels = root.GetComponentsInChildren<Label>(includeInactive: true).Where(l => KeyedText.KeyOf(l.Node) != null).ToList();
 
         var faults = new List<string>();
@@ -103,7 +102,10 @@ public sealed class WindowRegistryTests : ServicesTestBase
     [Fact]
     public void An_unknown_window_or_fixture_is_refused_with_the_known_names()
     {
-        Assert.Contains("known: Start (cStart), GDPR (ConsentScreen), Agreement (ConsentScreen), ", GameScenes.CheckShow("Nope", null));
+        var refused = GameScenes.CheckShow("Nope", null);
+        Assert.Contains("known: Start (cStart), GDPR (ConsentScreen), Agreement (ConsentScreen), ", refused);
+        Assert.Contains("Story (uiStory)", refused);
+        Assert.EndsWith(", Main", refused);
         Assert.Null(GameScenes.CheckShow("main", null));
         Assert.Contains("unknown fixture 'rich'", GameScenes.CheckShow("GDPR", "rich"));
     }

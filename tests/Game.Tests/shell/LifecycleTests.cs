@@ -220,7 +220,9 @@ public sealed class LifecycleTests : SceneTestBase
     public void The_back_key_leads_from_the_board_to_the_lobby_which_asks_before_quitting()
     {
         Boot();
+        Host.Advance(1f);                      // the board's fade-in ends (the back key waits for it)
         Host.PressKey(Key.Escape);
+        Host.Advance(1f);                      // the board fades out before the lobby opens
         Assert.True(Main.LobbyUI!.isVisible());
         Assert.False(Main.MergeUI!.isVisible());
         Host.PressKey(Key.Escape);

@@ -108,6 +108,7 @@ public sealed class OverlayTests : SceneTestBase
         Assert.True(Main.MergeUI!.isVisible());
         Main.UnLockScreen(0f);
         Tap(button);
+        Host.Advance(1f);                      // the board fades out before the lobby opens
         Assert.True(Main.LobbyUI!.isVisible());
     }
 }

@@ -77,6 +77,7 @@ public sealed class PopupTests : SceneTestBase
     {
         Boot();
         Tap(Child(Main.MergeUI!, "GoButton"));
+        Host.Advance(1f);                      // the board fades out before the lobby opens
         Assert.True(Main.LobbyUI!.isVisible());
         Assert.False(Main.MergeUI!.isVisible());
         Tap(Child(Main.LobbyUI!, "GoButton"));

@@ -28,15 +28,24 @@ public sealed class StartSequenceTests : SceneTestBase
     [InlineData(-1, -1)]
     [InlineData(3, 3)]
     [InlineData(12, 12)]
-    // no window plays dialogues yet: the intro is kept for later, not counted as seen
-    [InlineData(0, 0)]
-    [InlineData(2, 2)]
     public void The_game_opens_the_board(int tutStart, int after)
     {
         var main = Boot(tutStart);
         Assert.True(main.MergeUI!.isVisible());
         Assert.False(main.LobbyUI!.isVisible());
         Assert.Equal(after, MainStore.GetInt("Tut_Start"));
+    }
+
+    [Theory]
+    [InlineData(0, "start1")]
+    [InlineData(2, "start3")]
+    public void A_new_player_sees_the_next_intro_story_before_the_board(int tutStart, string story)
+    {
+        var main = Boot(tutStart);
+        Assert.False(main.MergeUI!.isVisible());
+        Assert.True(main.GetUI(StoryWindows.Story)!.isVisible());
+        Assert.Equal(story, ((uiStoryDialogue)main.GetUI(StoryWindows.StoryDialogue)!).Dialogue);
+        Assert.Equal(tutStart, MainStore.GetInt("Tut_Start"));
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public sealed class StoryFacadeTests : SceneTestBase
     public void A_tutorial_without_a_page_closes_its_overlay_and_says_so()
     {
         Boot();
+        Main.TutorialGroup!.FindChild("merge0")!.Destroy();
+        Host.Step();
         Assert.True(Main.StartStory("merge0", null));
         Assert.False(Main.TutorialUI!.isVisible());
         Assert.False(Main.IsTutorialing());
@@ -34,7 +36,6 @@ public sealed class StoryFacadeTests : SceneTestBase
 
     [Theory]
     [InlineData("no_such_story")]
-    [InlineData("start1")]
     public void A_story_that_cannot_play_answers_false(string code)
     {
         Boot();

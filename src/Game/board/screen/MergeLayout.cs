@@ -7,6 +7,7 @@ using MergeGame.Engine.Rendering.Text;
 using MergeGame.Engine.UI;
 using MergeGame.Kit;
 using MergeGame.Services;
+using MergeGame.Shell;
 
 namespace MergeGame.Board;
 
@@ -38,9 +39,9 @@ public static class MergeLayout
 
         screen.BackgroundGroup = Backgrounds(root);
         Board(root, screen, layout);
-        Hud(root, screen);
         Strip(root, screen);
         Info(root, screen);
+        Hud(root, screen);
 
         screen.EffectTextGroup = LayoutKit.Rect(root, "EffectTextGroup", Vector2.Zero, Vector2.Zero);
         screen.EffectTextGroup.Stretch();
@@ -150,45 +151,34 @@ public static class MergeLayout
 
     // ---- the HUD, the order strip and the info bar ----
 
+    /// <summary>The shell's HUD: the counters along the top, the inventory button in the info bar, the level gauge by the order strip.</summary>
     static void Hud(Node root, uiMerge screen)
     {
-        var hud = LayoutKit.Rect(root, "Hud", new Vector2(0, HudY), new Vector2(720, 80));
-        var level = LayoutKit.Rect(hud, "MgLevel", new Vector2(-300, 0), new Vector2(84, 84));
-        LayoutKit.Image(level, "Star", "icon_star", Color.White, Vector2.Zero, new Vector2(80, 80));
-        screen.LevelText = LayoutKit.Text(level, "LevelText", new TextStyle(28, Color.White) { Outline = UiPalette.OrangeDark }, new Vector2(0, -2), new Vector2(60, 40), "1");
-        screen.MgLevel = level;
-        screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-300, 0), new Vector2(84, 84));
+        var hud = LayoutKit.Rect(root, "Hud", Vector2.Zero, new Vector2(720, 1280));
+        var money = MoneyPanelLayout.Build(hud, new Vector2(0, HudY), new Vector2(-300, InfoY));
+        screen.Money = money;
+        screen.MainEnergy = money.Energy!.Node;
+        screen.EventEnergy = money.EventEnergy!.Node;
+        var level = LevelGaugeLayout.Build(hud, new Vector2(-296, StripY), MoneyPanelLayout.Effects(hud));
+        screen.MgLevel = level.Node;
+        screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-296, StripY), new Vector2(84, 84));
         LayoutKit.Image(screen.MgEventLevel, "Star", "icon_star", UiPalette.Purple, Vector2.Zero, new Vector2(80, 80));
         screen.MgEventLevel.SetActive(false);
-
-        screen.MainEnergy = Counter(hud, "MainEnergy", "energy", new Vector2(-150, 0), out screen.EnergyText, "100");
-        screen.EventEnergy = Counter(hud, "EventEnergy", "event_energy", new Vector2(-150, 0), out _, "100");
-        screen.EventEnergy.SetActive(false);
-        Counter(hud, "Gold", "gold", new Vector2(40, 0), out screen.GoldText, "0");
-        Counter(hud, "Diamond", "diamond", new Vector2(220, 0), out screen.DiamondText, "0");
-        screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, 24), new Vector2(20, 20)).Node;
+        screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, HudY + 24), new Vector2(20, 20)).Node;
         screen.CheckIn2New.SetActive(false);
-    }
-
-    static Node Counter(Node hud, string name, string icon, Vector2 at, out Label text, string value)
-    {
-        var pill = LayoutKit.Image(hud, name, "hud_pill", Color.White, at + new Vector2(14, 0), new Vector2(150, 48));
-        LayoutKit.Image(pill.Node, "Icon", icon, Color.White, new Vector2(-66, 2), new Vector2(60, 60)).PreserveAspect = true;
-        text = LayoutKit.Text(pill.Node, "Text", new TextStyle(28, UiPalette.TextDark), new Vector2(10, 1), new Vector2(100, 40), value);
-        LayoutKit.Image(pill.Node, "Plus", "btn_plus", Color.White, new Vector2(66, 0), new Vector2(34, 34));
-        return pill.Node;
+        MoneyPanelLayout.Effects(hud).SetAsLastSibling();
     }
 
     static void Strip(Node root, uiMerge screen)
     {
         var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
         screen.TopQuestGroup = strip.Node;
-        screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", new Vector2(40, 0), new Vector2(600, StripHeight - 20));
-        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(-300, 0), new Vector2(84, 84));
+        screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", Vector2.Zero, new Vector2(500, StripHeight - 20));
+        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(84, 84));
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
         lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
-        var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, 0), new Vector2(84, 84));
+        var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, -60), new Vector2(70, 70));
         screen.BuildDecoButton = deco.Node;
         screen.NewGoldDecoImage = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "dot_red", Color.White, new Vector2(30, 30), new Vector2(22, 22)).Node;
         screen.NewGoldDecoImage.SetActive(false);
@@ -205,10 +195,6 @@ public static class MergeLayout
         book.RaycastTarget = true;
         LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
         book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
-        var inventory = LayoutKit.Image(bar.Node, "InventoryButton", "btn_round_green", Color.White, new Vector2(-300, 0), new Vector2(70, 70));
-        inventory.RaycastTarget = true;
-        LayoutKit.Image(inventory.Node, "Icon", "emoji_backpack", Color.White, new Vector2(0, 3), new Vector2(46, 46));
-        inventory.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("MergeInventory"));
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
     }

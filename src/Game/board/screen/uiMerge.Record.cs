@@ -79,8 +79,7 @@ public sealed partial class uiMerge
         }
         if (r.IsChest)
         {
-            if (r.ChestLocked && r.Timer) item.SetLock(true);
-            else if (r.ChestLocked) item.SetLock(true);
+            if (r.ChestLocked) item.SetLock(true);
             else if (r.Id.Contains("_open", StringComparison.Ordinal))
                 item.m_listChestItem = new Queue<string>(r.ChestQueue);
             item.m_bIsUnLockChestDiamond = r.ChestDiamond;

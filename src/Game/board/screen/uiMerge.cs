@@ -31,7 +31,8 @@ public sealed partial class uiMerge : zBehaviour
     public Node EffectTextGroup = null!, TopQuestGroup = null!, QuestList = null!, BackgroundGroup = null!;
     public Node MgLevel = null!, MgEventLevel = null!, MainEnergy = null!, EventEnergy = null!, GameTipGroup = null!;
     public Node BuildDecoButton = null!, NewGoldDecoImage = null!, CheckIn2New = null!, ExpandMarker = null!;
-    public Label InfoText = null!, LevelText = null!, EnergyText = null!, GoldText = null!, DiamondText = null!;
+    public Label InfoText = null!;
+    public MoneyPanel Money = null!;
     public Image MergeEffect = null!;
     public CanvasGroup Fader = null!;
     public readonly Dictionary<string, Prefab> EffectList = new(StringComparer.Ordinal);
@@ -149,7 +150,6 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
-        RefreshHud();
         OnOpen();
     }
 
@@ -158,6 +158,12 @@ public sealed partial class uiMerge : zBehaviour
 
     void ScreenTransitionIn()
     {
+        if (Main.inst is { } main && main.ScreenTransitionUI != null)
+        {
+            Fader.Alpha = 1f;
+            main.ScreenTransitionIn(OnScreenTransitionIn);
+            return;
+        }
         Tweens.Kill(Fader);
         Fader.Alpha = 0f;
         Fader.DOFade(1f, 0.5f).SetEase(Ease.OutQuad).OnComplete(OnScreenTransitionIn);
@@ -254,10 +260,12 @@ public sealed partial class uiMerge : zBehaviour
         if (isVisible()) OnClickLobby();
     }
 
+    /// <summary>The lobby button and the back key: the screen fades out, then the lobby opens.</summary>
     public void OnClickLobby()
     {
         GameSnd.Play("click");
-        GoLobby();
+        if (Main.inst is { } main) main.ScreenTransitionOut(GoLobby);
+        else GoLobby();
     }
 
     public void GoLobby()
@@ -282,14 +290,5 @@ public sealed partial class uiMerge : zBehaviour
     /// <summary>The app goes to the background: the record is written when changed.</summary>
     public void OnBackGroundMode() => SaveBoardItem();
 
-    /// <summary>The HUD's numbers: level and energy (the counters' behaviour comes with the player state).</summary>
-    void RefreshHud()
-    {
-        LevelText.Text = Math.Max(1, m_nPlayerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Player.inst is not { } player) return;
-        var energy = IsEventBoard() ? player.EventEnergy : player.Energy;
-        if (energy != null) EnergyText.Text = energy.GetEnergy();
-        GoldText.Text = player.GetGold();
-        DiamondText.Text = player.GetDiamond();
-    }
+
 }

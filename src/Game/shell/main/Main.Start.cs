@@ -168,7 +168,8 @@ public partial class Main
 
     public void onCloseStartStory(string? sStory)
     {
-        MainDB.AddInt("Tut_Start", StartSequence.Step(Num1));
+        // a skipped intro has stored its end (-1): stepping it on would play the intro again
+        if (MainDB.GetInt("Tut_Start") >= 0) MainDB.AddInt("Tut_Start", StartSequence.Step(Num1));
         StartGame();
     }
 }

@@ -27,7 +27,7 @@ public static class MainLayout
         test.SetActive(Engine.Platform.Settings.GetBool(Services.kqServiceSettings.TestBuild) || Application.IsTestBuild);
 
         main.CanvasList = WindowLayers.All.Select(l => WindowLayers.Get(root, l)).ToArray();
-        main.TutorialGroup = tutorial?.Node.FindChild("TutorialGroup");
+        main.TutorialGroup = tutorial?.TutorialGroup;
         main.TutorialUI = tutorial;
         main.TestMode = test;
         main.mAlertUI = Find<uiAlert>(main);

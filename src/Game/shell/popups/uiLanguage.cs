@@ -21,7 +21,6 @@ public sealed class uiLanguage : zBehaviour
         {
             var child = LanguageList.GetChild(i);
             string lang = child.Name;
-            child.GetComponent<Button>()?.OnClick.AddListener(() => onClickChangeLanguage(lang));
             arrBtnLanguage[lang] = child;
         }
         selectLanguage(cur);

@@ -12,6 +12,8 @@ public sealed class highlightArea : Behaviour
 
     public bool m_bTouch { get; private set; }
 
+    public bool CanClose => m_bTouch;
+
     protected override void OnEnable()
     {
         m_bTouch = false;

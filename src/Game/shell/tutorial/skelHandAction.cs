@@ -4,14 +4,13 @@ using MergeGame.Engine.Tweening;
 
 namespace MergeGame.Shell;
 
-/// <summary>Inside a tutorial page: a pointing hand, or a swipe from the hand's start to the target played again and again.</summary>
+/// <summary>A tutorial page's hand: it points (an animated hand) or swipes again and again from its start to a target.</summary>
 public sealed class skelHandAction : Behaviour
 {
     public Node? HandImage;
     public Node? HandSkel;
     public Node? TargetImage;
     public bool IsSwipe;
-
     Vector3 m_vec3Start;
 
     protected override void Awake() => TakeStart();
@@ -35,7 +34,9 @@ public sealed class skelHandAction : Behaviour
         if (HandImage != null) m_vec3Start = HandImage.WorldPosition;
     }
 
-    /// <summary>One swipe; the next starts 0.5 s after it arrives.</summary>
+    /// <summary>The swipe start, taken again at every enable.</summary>
+    public Vector3 SwipeStart => m_vec3Start;
+
     public void swipe()
     {
         if (HandImage == null || TargetImage == null) return;

@@ -7,7 +7,7 @@ public static class ShellWindows
 {
     public const string Merge = "Merge", Lobby = "Lobby", GoldPlay = "GoldPlay", Inventory = "Inventory", Language = "Language",
         Like = "Like", Alert = "Alert", Confirm = "Confirm", BuyConfirm = "BuyConfirm", Loading = "Loading", Loading2 = "Loading2",
-        Loading3 = "Loading3", LockScreen = "LockScreen", Tutorial = "Tutorial", ScreenTransition = "ScreenTransition",
+        Loading3 = "Loading3", LockScreen = "LockScreen", ScreenTransition = "ScreenTransition",
         AdScreen = "AdScreen", StoreConfirm = "StoreConfirm";
 
     // dialogs come after the popups on the same canvas, so they draw above them
@@ -25,7 +25,6 @@ public static class ShellWindows
         WindowEntry.Of(Loading2, WindowLayer.Overlays, OverlayLayout.BuildLoading2),
         WindowEntry.Of(Loading3, WindowLayer.Overlays, OverlayLayout.BuildLoading3),
         WindowEntry.Of(LockScreen, WindowLayer.Overlays, OverlayLayout.BuildLockScreen),
-        WindowEntry.Of(Tutorial, WindowLayer.Tutorial, TutorialLayout.Build),
         WindowEntry.Of(ScreenTransition, WindowLayer.Transition, Framework.ScreenTransitionLayout.Build),
         WindowEntry.Of(AdScreen, WindowLayer.Transition, AdScreenLayout.Build),
         WindowEntry.Of(StoreConfirm, WindowLayer.Transition, StoreConfirmLayout.Build),

@@ -1,0 +1,46 @@
+using MergeGame.Engine.Animation;
+using MergeGame.Engine.Core;
+
+namespace MergeGame.Shell;
+
+// Dressing the skeletal characters: guests and managers switch between their man and girl skeletons.
+public partial class Main
+{
+    public const string GuestMan = "guest_man", GuestGirl = "guest_girl", ManagerMan = "manager_man", ManagerGirl = "manager_girl";
+
+    /// <summary>Puts a skin on; a skin of the other skeleton of the pair switches the figure to that skeleton.</summary>
+    public static void SetSkin(SkeletonAnimation? graphic, string skelA, string skelB, string? sSkin)
+    {
+        if (graphic == null || string.IsNullOrEmpty(sSkin)) return;
+        if (graphic.IsValid && graphic.Skeleton.SkinName == sSkin) return;
+        if (graphic.HasSkin(sSkin))
+        {
+            graphic.SetSkin(sSkin);
+            graphic.SetToSetupPose();
+            return;
+        }
+        string other = graphic.SkeletonName == skelA ? skelB : skelA;
+        if (!graphic.Load(other, sSkin) && graphic.SkeletonName != skelB) graphic.Load(skelB, sSkin);
+    }
+
+    public static void SetGuestSkin(SkeletonAnimation? graphic, string? sSkin) => SetSkin(graphic, GuestMan, GuestGirl, sSkin);
+
+    public static void SetManagerSkin(SkeletonAnimation? graphic, string? sSkin) => SetSkin(graphic, ManagerMan, ManagerGirl, sSkin);
+
+    public static void ChangeCharacterSkin(SkeletonAnimation? graphic, string? sSkin)
+    {
+        if (sSkin != null && sSkin.StartsWith("manager_", StringComparison.Ordinal)) SetManagerSkin(graphic, sSkin);
+        else SetGuestSkin(graphic, sSkin);
+    }
+
+    public static bool IsGuestMan(SkeletonAnimation? graphic) => graphic?.SkeletonName == GuestMan;
+
+    public static bool IsCharacterMan(SkeletonAnimation? graphic) => graphic?.SkeletonName is GuestMan or ManagerMan;
+
+    /// <summary>The first figure under the node plays "idle" looping, unless it already does.</summary>
+    public static void SetIdle(Node? tf)
+    {
+        if (tf?.GetComponentInChildren<SkeletonAnimation>() is not { } skel) return;
+        if (skel.AnimationName != "idle") skel.State.SetAnimation(0, "idle", true);
+    }
+}

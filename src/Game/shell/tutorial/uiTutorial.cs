@@ -1,0 +1,41 @@
+using MergeGame.Framework;
+
+namespace MergeGame.Shell;
+
+/// <summary>The tutorial overlay: one page per tutorial code under its group; the controller shows and hides it.</summary>
+public sealed class uiTutorial : zBehaviour
+{
+    /// <summary>The pages, one per tutorial code.</summary>
+    public Engine.Core.Node? TutorialGroup;
+
+    public override void onCreate() { }
+
+    public override void onOpen() => Open();
+
+    public void Open()
+    {
+        if (!isVisible()) show();
+    }
+
+    public void Close()
+    {
+        if (isVisible()) hide();
+    }
+
+    public void OnClose()
+    {
+        GameSnd.Play("click");
+        Close();
+    }
+
+    /// <summary>The collection page's tutorial ends with that page's close button.</summary>
+    public void OnClickCloseCollection()
+    {
+        var main = Main.inst;
+        main?.SetClearTutorialMask(TutorialMask.Collection);
+        main?.HideTutorial();
+        if (main?.GetUI("Collection") is { } collection) collection.Node.SendMessage("OnClose");
+    }
+
+    public void onBackKeyClicked() { }
+}
