@@ -20,17 +20,43 @@ public static class ShopWindows
     /// <summary>How each shop is shown at its best, for screenshots and the window table.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
-        [DiamondShop] = m => m.OpenUI(DiamondShop, false),
+        [DiamondShop] = m =>
+        {
+            OverTheGame(m);
+            m.OpenUI(DiamondShop, false);
+        },
         [EnergyShop] = m =>
         {
             // after the free refill, with some energy spent, so the ladder and the regeneration show
+            OverTheGame(m);
             Player.DB2?.SetBool("Free1Energy", true);
             Player.inst?.Energy?.UseEnergy(40);
             m.OpenUI(EnergyShop, false);
         },
-        [PackageShop] = m => StartPackage(m, "generator_pack3"),
-        [SpecialGift] = m => m.OpenUI(SpecialGift, false),
+        [PackageShop] = m =>
+        {
+            OverTheGame(m);
+            StartPackage(m, "generator_pack3");
+        },
+        [SpecialGift] = m =>
+        {
+            OverTheGame(m);
+            m.OpenUI(SpecialGift, false);
+        },
     };
+
+    /// <summary>A first run begins with the intro: a screenshot of a shop is taken over the game instead.</summary>
+    static void OverTheGame(Main main)
+    {
+        bool intro = false;
+        foreach (var id in new[] { StoryWindows.Start, StoryWindows.Story, StoryWindows.StoryDialogue })
+            if (main.UIList.TryGetValue(id, out var window) && window.isVisible())
+            {
+                window.hide();
+                intro = true;
+            }
+        if (intro) main.OpenUI("Merge", false);
+    }
 
     /// <summary>Starts the offer of a package as the lobby does when the level rises, and opens it.</summary>
     public static void StartPackage(Main main, string sID)
