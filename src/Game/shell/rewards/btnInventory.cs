@@ -41,7 +41,8 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
         public readonly onRecvItem? Callback = callback;
     }
 
-    kqEncryptItemList? Queue => m_cPlayer?.xQInven;
+    // a button never shown has no player of its own yet, and its entries must still reach the queue
+    kqEncryptItemList? Queue => (m_cPlayer ?? Player.inst)?.xQInven;
 
     protected override void OnEnable()
     {
