@@ -48,7 +48,7 @@ public static class MergeInventoryLayout
         add.Node.AddComponent<Button>().OnClick.AddListener(window.OnClickAddSlot);
         LayoutKit.Image(add.Node, "Plus", "btn_plus", Color.White, new Vector2(0, 16), new Vector2(56, 56));
         var price = LayoutKit.Image(add.Node, "Price", "pill_white", UiPalette.BlueDark, new Vector2(0, -38), new Vector2(104, 36));
-        LayoutKit.Image(price.Node, "Diamond", "icon_diamond", Color.White, new Vector2(-30, 0), new Vector2(30, 30));
+        LayoutKit.Image(price.Node, "Diamond", "diamond", Color.White, new Vector2(-30, 0), new Vector2(30, 30));
         window.AddPriceText = LayoutKit.Text(price.Node, "AddPriceText", TextStyle.Counter with { Size = 24 }, new Vector2(14, 0), new Vector2(64, 32), "0");
         window.AddSlotButton = add.Node;
 
