@@ -72,6 +72,11 @@ public sealed class BoardHooks
 
     /// <summary>A daily-challenge mission event with its code.</summary>
     public Action<string> DailyQuest = code => Player.inst?.DailyQuest(code, new kqInt(Main.Num1));
+    /// <summary>The board opened (true after a change of board kind): the order strip sets itself up.</summary>
+    public Action<bool> OpenQuests = _ => { };
+
+    /// <summary>A merge made a chain level for the first time (chain, level, id).</summary>
+    public Action<string, int, string> NewChainLevel = (_, _, _) => { };
 
     /// <summary>Writes every changed store and flushes the preference store.</summary>
     public Action Save = () =>
