@@ -72,6 +72,8 @@ public sealed partial class mgSlot
         if (extra is { Length: > 0 } and not "blank" && m_uiMerge.m_nPlayerLevel >= 1) PlaceExtra(extra, id, n, bubble, newItem);
         GameSnd.Play("m_combo" + Math.Min(a, 8).ToString(CultureInfo.InvariantCulture));
         m_mgItem.LevelUP(id, true);
+        m_uiMerge.InitAutoHint();
+        if (step > 0) MergeReward();
         SelectItem(true, m_bDragFail);
         m_bDragFail = false;
         m_uiMerge.UnJoinHitEffect();

@@ -153,6 +153,7 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        OpenAids();
         OnOpen();
     }
 
@@ -247,6 +248,7 @@ public sealed partial class uiMerge : zBehaviour
             CancelInvoke(nameof(OnOpen2));
             m_bSetUpPending |= m_bBoardTypeChange;
         }
+        LeaveAids();
         SaveBoardItem();
         _joins.LeaveAll();
         SetInfoItem(null);
