@@ -2,6 +2,7 @@ using MergeGame.Board;
 using MergeGame.Engine.Core;
 using MergeGame.Framework;
 using MergeGame.Kit;
+using MergeGame.Lobby;
 using MergeGame.Services;
 using MergeGame.Shell;
 
@@ -20,7 +21,7 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. BoardWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. BoardWindows.All, .. LobbyWindows.All];
 
     public static void Register(World world)
     {
@@ -80,7 +81,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
+        new[] { ShellFixtures.Show, StoryFixtures.Show, LobbyFixtures.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)
