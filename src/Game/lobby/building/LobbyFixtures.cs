@@ -29,6 +29,8 @@ public static class LobbyFixtures
     /// <summary>A new player's lobby with some gold to spend, the first visit's stories already seen.</summary>
     static void OpenLobby(Main m, int gold)
     {
+        (m.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (m.GetUI(StoryWindows.Story) as uiStory)?.Close();
         m.SetCloseStory("deco_start1-12");
         if (gold > 0) Player.inst?.AddGold(gold, true);
         m.OpenUI(LobbyWindows.Lobby, false);

@@ -33,7 +33,7 @@ public static class FloorLayout
     public static Vector2 DecoSpot(float x, float y) => new(x * 0.8f - 45f, y * 0.9f + 10f);
 
     /// <summary>The manager's spot on the floor: at the right, standing on the slab.</summary>
-    public static readonly Vector2 ManagerSpot = new(262, -200);
+    public static readonly Vector2 ManagerSpot = new(262, -120);
 
     public static Node Build(Node shopGroup, int floor, Vector2 position)
     {

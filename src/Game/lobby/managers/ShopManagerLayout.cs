@@ -18,7 +18,7 @@ public static class ShopManagerLayout
 
     public static btnShopManager Build(Node floor, int floorNo)
     {
-        var node = LayoutKit.Rect(floor, "ShopManager", FloorLayout.ManagerSpot, new Vector2(130, 170));
+        var node = LayoutKit.Rect(floor, "ShopManager", FloorLayout.ManagerSpot, new Vector2(130, 170)) ;
         var hit = node.AddComponent<Image>();
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
@@ -32,7 +32,7 @@ public static class ShopManagerLayout
         manager.Figure = figure;
 
         manager.ManagerGroup = LayoutKit.Rect(node, "ManagerGroup", Vector2.Zero, Vector2.Zero);
-        manager.LevelGroup = LayoutKit.Rect(manager.ManagerGroup, "LevelGroup", new Vector2(0, -100), new Vector2(110, 20));
+        manager.LevelGroup = LayoutKit.Rect(manager.ManagerGroup, "LevelGroup", new Vector2(0, 98), new Vector2(110, 20));
         for (int i = 0; i < ManagerRules.MaxLevel; i++)
         {
             var pip = LayoutKit.Rect(manager.LevelGroup, $"Lv{i + 1}", new Vector2(-44 + i * 22, 0), new Vector2(20, 20));
@@ -44,11 +44,11 @@ public static class ShopManagerLayout
         manager.EmployParticlePos = LayoutKit.Rect(node, "EmployParticlePos", new Vector2(0, 0), Vector2.Zero);
         manager.ManagerEmployParticle = DecorationLayout.InstallEffect;
 
-        var employ = Buttons.Add(node, "EmployButton", ButtonColour.Blue, new Vector2(0, 10), new Vector2(120, 52), manager.OnClickManager, labelKey: "UI_HIRE");
+        var employ = Buttons.Add(node, "EmployButton", ButtonColour.Blue, new Vector2(0, 0), new Vector2(120, 52), manager.OnClickManager, labelKey: "UI_HIRE");
         employ.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.6f, ScaleEase = Ease.InOutSine });
         manager.EmployButton = employ.Face.Node;
 
-        var bubble = LayoutKit.Image(node, "DialogBox", "bubble_speech", Color.White, new Vector2(-150, 110), new Vector2(260, 96));
+        var bubble = LayoutKit.Image(node, "DialogBox", "bubble_speech", Color.White, new Vector2(-140, 150), new Vector2(260, 96));
         var talk = bubble.Node.AddComponent<dialogueAutoResize>();
         talk.DialogueText = LayoutKit.Text(bubble.Node, "Text", TextStyle.Body with { Size = 20, MinSize = 12 }, new Vector2(0, 6), new Vector2(230, 70));
         manager.DialogBox = talk;

@@ -4,7 +4,7 @@ namespace MergeGame.Lobby;
 public static class LobbyScroll
 {
     /// <summary>How far above the screen's bottom a focused floor's middle stands (clear of the bottom menu).</summary>
-    public const float FocusLift = 470f;
+    public const float FocusLift = 600f;
 
     /// <summary>
     /// The building's anchored height (its bottom at the screen's bottom is 0, scrolling up is negative) that
