@@ -259,4 +259,30 @@ public sealed class LobbyTests : SceneTestBase
         Assert.False(Lobby.isVisible());
         Assert.True(board.isVisible());
     }
+
+    [Fact]
+    public void Play_through_from_the_board_the_player_furnishes_floor_one_and_sees_floor_two_open()
+    {
+        Start();
+        var board = (uiMerge)Main.MergeUI!;
+        Player.AddGold(200, true);                             // the gold of the first orders (orders arrive with their issue)
+        Tap(board.Node.FindDeep("GoButton")!);
+        Host.Advance(1f);
+        CloseStories();
+        Assert.True(Lobby.isVisible());
+        while (Lobby.m_listMake.Count > 0) Buy(Lobby.m_listMake[^1]);
+        Assert.Equal(0, Player.Gold);
+        var popup = (uiCompleteFloor)Main.GetUI(LobbyWindows.CompleteFloor)!;
+        Tap(Child(popup, "RewardButton"));
+        Host.Advance(4f);
+        CloseStories();
+        Assert.True(Lobby.GetShopNo("f2")!.ActiveSelf);
+        Assert.Equal(2, Player.GetFloor());
+        Assert.Equal(3, Lobby.m_listMake.Count);
+
+        Tap(Lobby.MergeButton);
+        Host.Advance(1.5f);
+        Assert.True(board.isVisible());
+        Assert.False(Lobby.isVisible());
+    }
 }

@@ -34,7 +34,7 @@ public static class LobbyLayout
     {
         var window = ShellUi.Window(layer, uiLobby.WindowId);
         var lobby = window.AddComponent<uiLobby>();
-        LayoutKit.Fill(window, "Backdrop", null, UiPalette.Night);
+        LayoutKit.Fill(window, "Backdrop", "round_white", UiPalette.Night);
 
         var sky = Sky(window);
         var clouds = Clouds(window);
@@ -91,9 +91,9 @@ public static class LobbyLayout
         painting.AddComponent<CachedGroup>();
         float full = height + ScreenHeight;
         LayoutKit.Image(painting, "Dusk", "fx_fade", SkyLow, new Vector2(0, -height / 2 + 450), new Vector2(ScreenWidth, 1100)).Node.LocalRotation = 180f;
-        LayoutKit.Image(painting, "Evening", null, SkyMid, new Vector2(0, -height / 2 + 1400), new Vector2(ScreenWidth, 900));
+        LayoutKit.Image(painting, "Evening", "round_white", SkyMid, new Vector2(0, -height / 2 + 1400), new Vector2(ScreenWidth, 900));
         LayoutKit.Image(painting, "EveningFade", "fx_fade", SkyMid, new Vector2(0, -height / 2 + 850), new Vector2(ScreenWidth, 300));
-        LayoutKit.Image(painting, "Night", null, UiPalette.Night, new Vector2(0, -height / 2 + 1850 + (full - 1850) / 2), new Vector2(ScreenWidth, full - 1850));
+        LayoutKit.Image(painting, "Night", "round_white", UiPalette.Night, new Vector2(0, -height / 2 + 1850 + (full - 1850) / 2), new Vector2(ScreenWidth, full - 1850));
         LayoutKit.Image(painting, "NightFade", "fx_fade", UiPalette.Night, new Vector2(0, -height / 2 + 1750), new Vector2(ScreenWidth, 300));
         LayoutKit.Image(painting, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.5f), new Vector2(0, -height / 2 + 160), new Vector2(1100, 700));
         var rng = new System.Random(7);
@@ -216,8 +216,8 @@ public static class LobbyLayout
             var (name, icon, label, id, dot) = buttons[i];
             var pos = new Vector2(-300 + i * 104, -560);
             var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, id == null ? lobby.OnClickManager : () => lobby.OnClickOpenUI(id), icon);
-            LayoutKit.KeyText(face.Face.Node, label, TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = false, MinSize = 10 },
-                new Vector2(0, -52), new Vector2(100, 26));
+            LayoutKit.KeyText(face.Face.Node, label, TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = false, MinSize = 9 },
+                new Vector2(0, -52), new Vector2(104, 26));
             if (dot == null) continue;
             var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;
             red.SetActive(false);
@@ -235,7 +235,7 @@ public static class LobbyLayout
         merge.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.05f, ScaleTime = 0.8f, ScaleEase = Ease.InOutSine });
         lobby.MergeButton = merge.Face.Node;
 
-        var eye = Buttons.Round(window, "EyeButton", "btn_round_green", new Vector2(-300, -420), 72, null, "emoji_face_cool");
+        var eye = Buttons.Round(window, "EyeButton", "btn_round_green", new Vector2(-300, -420), 72, () => GameSnd.Play("click"), "emoji_face_cool");
         var toggle = eye.Face.Node.AddComponent<Toggle>();
         toggle.OnValueChanged.AddListener(lobby.OnToggleMenu);
         lobby.EyeButton = eye.Face.Node;
@@ -244,9 +244,9 @@ public static class LobbyLayout
 
     static void RewardIconsGroup(Node window, uiLobby lobby)
     {
-        var group = LayoutKit.Image(window, "RewardItemGroup", null, Color.Clear, Vector2.Zero, Vector2.Zero);
+        var group = LayoutKit.Image(window, "RewardItemGroup", "round_white", Color.Clear, Vector2.Zero, Vector2.Zero);
         for (int i = 0; i < RewardIcons; i++)
-            LayoutKit.Image(group.Node, $"Icon{i}", "icon_no", Vector2.Zero, new Vector2(96, 96)).Node.SetActive(false);
+            LayoutKit.Image(group.Node, $"Icon{i}", "gold", Vector2.Zero, new Vector2(96, 96)).Node.SetActive(false);
         lobby.RewardItemGroup = group.Node;
     }
 }

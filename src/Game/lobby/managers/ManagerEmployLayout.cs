@@ -22,7 +22,7 @@ public static class ManagerEmployLayout
         var glow = LayoutKit.Image(box, "Glow", "fx_glow", UiPalette.Glow, new Vector2(0, 70), new Vector2(360, 300));
         glow.DOFade(0.5f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var portrait = LayoutKit.Image(box, "Portrait", "circle_white", UiPalette.CreamShade, new Vector2(0, 70), new Vector2(250, 250));
-        window.ManagerImage = LayoutKit.Image(portrait.Node, "ManagerImage", "icon_no", Vector2.Zero, new Vector2(210, 210));
+        window.ManagerImage = LayoutKit.Image(portrait.Node, "ManagerImage", "manager_01", Vector2.Zero, new Vector2(210, 210));
         window.SalesBonusText = LayoutKit.Text(box, "SalesBonusText", TextStyle.Body with { Size = 28, Color = UiPalette.GreenDark, Bold = true }, new Vector2(0, -100), new Vector2(500, 44));
 
         var hire = Buttons.Add(box, "EmployButton", ButtonColour.Green, new Vector2(0, -215), new Vector2(300, 104), window.OnClickEmploy);
@@ -30,7 +30,7 @@ public static class ManagerEmployLayout
         window.PriceGroup = LayoutKit.Rect(hire.Face.Node, "PriceGroup", new Vector2(0, -20), new Vector2(200, 36));
         LayoutKit.Image(window.PriceGroup, "Icon", "diamond", new Vector2(-40, 0), new Vector2(34, 34));
         window.DiamondText = LayoutKit.Text(window.PriceGroup, "DiamondText", TextStyle.OnButton(ButtonColour.Green) with { Size = 28 }, new Vector2(20, 0), new Vector2(110, 36));
-        window.FreeText = LayoutKit.KeyText(hire.Face.Node, "FREE", TextStyle.OnButton(ButtonColour.Green) with { Size = 26 }, new Vector2(0, -20), new Vector2(200, 36)).Node;
+        window.FreeText = LayoutKit.Text(hire.Face.Node, "FreeText", TextStyle.OnButton(ButtonColour.Green) with { Size = 26 }, new Vector2(0, -20), new Vector2(200, 36)).Node;
         return window;
     }
 }

@@ -32,7 +32,7 @@ public static class ManagerLayout
         var row = node.AddComponent<ManagerItem>();
         var back = LayoutKit.Image(node, "Back", "panel_white", UiPalette.Card, Vector2.Zero, new Vector2(590, RowHeight));
         var portrait = LayoutKit.Image(back.Node, "Portrait", "circle_white", UiPalette.CreamShade, new Vector2(-215, 0), new Vector2(120, 120));
-        row.CharImage = LayoutKit.Image(portrait.Node, "CharImage", "icon_no", Vector2.Zero, new Vector2(104, 104));
+        row.CharImage = LayoutKit.Image(portrait.Node, "CharImage", "manager_01", Vector2.Zero, new Vector2(104, 104));
         row.NameText = LayoutKit.Text(back.Node, "NameText", TextStyle.Body with { Size = 26, Bold = true, Alignment = TextAlignment.MiddleLeft, Wrap = false },
             new Vector2(-20, 36), new Vector2(260, 40));
         row.LvText = LayoutKit.Text(back.Node, "LvText", TextStyle.Body with { Size = 24, Alignment = TextAlignment.MiddleLeft }, new Vector2(-90, -12), new Vector2(120, 36));

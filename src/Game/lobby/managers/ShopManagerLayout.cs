@@ -20,6 +20,7 @@ public static class ShopManagerLayout
     {
         var node = LayoutKit.Rect(floor, "ShopManager", FloorLayout.ManagerSpot, new Vector2(130, 170)) ;
         var hit = node.AddComponent<Image>();
+        hit.Sprite = SpriteRegistry.Get("round_white");
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
         var manager = node.AddComponent<btnShopManager>();

@@ -38,6 +38,7 @@ public sealed class uiManagerEmploy : zBehaviour
         SalesBonusText.Text = $"{kqLangMng.inst?.GetText("MANAGER_BONUS", "")} +{lv1?.Bonus ?? 0}";
         m_bFree = ManagerRules.IsFreeHire(m_nFloor, Main.GetIntCfg("managerFree", 0));
         FreeText.SetActive(m_bFree);
+        if (FreeText.GetComponent<Label>() is { } free) free.Text = kqLangMng.inst?.GetText("FREE", "") ?? "";
         PriceGroup.SetActive(!m_bFree);
         if (CloseButton != null) CloseButton.Interactable = !m_bFree;
         Main.inst?.StartStory($"manager{m_nFloor}-1", null);

@@ -33,7 +33,7 @@ public static class CompleteFloorLayout
         {
             var cell = LayoutKit.Image(cells.Node, $"Cell{i}", "round_white", UiPalette.Card, new Vector2(-195 + i * 130, 0), new Vector2(116, 116));
             var slot = cell.Node.AddComponent<slotCompleteItem>();
-            slot.ItemImage = LayoutKit.Image(cell.Node, "ItemImage", "icon_no", Vector2.Zero, new Vector2(92, 92));
+            slot.ItemImage = LayoutKit.Image(cell.Node, "ItemImage", "gold", Vector2.Zero, new Vector2(92, 92));
         }
         Buttons.Add(body, "RewardButton", ButtonColour.Green, new Vector2(0, -290), new Vector2(300, 100), window.OnClickReward, labelKey: "UI_COLLECT");
         return window;
