@@ -24,7 +24,8 @@ public static class GameScenes
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All, .. ShopWindows.All];
+        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
+         .. LobbyWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {
@@ -91,7 +92,8 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, ShopWindows.Show, Board.BoardFixtures.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show }
+            .SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)

@@ -86,6 +86,14 @@ public abstract class SceneTestBase : ServicesTestBase
 
     protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
 
+    /// <summary>Closes a story or tutorial page the game is showing (the lobby's first visit tells one).</summary>
+    protected void CloseStories()
+    {
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        Main.HideTutorial();
+    }
+
     /// <summary>Lets a popup's entrance finish, then presses and releases the pointer over the node's centre.</summary>
     protected new void Tap(Node node)
     {
