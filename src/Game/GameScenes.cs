@@ -84,10 +84,23 @@ public static class GameScenes
         }
         Shell.Main.AfterStart = main =>
         {
+            if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
         };
         world.Scenes.LoadNow(Main);
+    }
+
+    /// <summary>The windows shown with a new player's first board steps in front; every other window is shown without them.</summary>
+    static bool ShowsFirstSteps(string id) =>
+        id is Board.uiMerge.WindowId or StoryWindows.Tutorial;
+
+    /// <summary>Marks the board's first tutorial step as seen, so its page does not open over the window shown.</summary>
+    static void SkipFirstSteps(Shell.Main main)
+    {
+        var first = Board.TutorialCells.StepCode(Board.TutorialType.Merge, 0, 0);
+        if (first == null) return;
+        foreach (var code in Board.TutorialCells.StoryCodes(first)) main.SetCloseStory(code);
     }
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>

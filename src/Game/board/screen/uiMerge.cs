@@ -153,6 +153,8 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
+        Main.inst?.HideBanner(false);
         OpenAids();
         OnOpen();
     }

@@ -196,12 +196,15 @@ public static class LobbyLayout
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
     }
 
+    /// <summary>The bottom menu's row of buttons: above the banner strip, which the lobby keeps shown.</summary>
+    const float MenuY = -ScreenHeight / 2 + AdScreenLayout.BannerHeight + 86;
+
     static void BottomMenu(Node window, uiLobby lobby)
     {
         var bottom = LayoutKit.Rect(window, "BottomMenu", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
         lobby.BottomMenu = bottom;
         lobby.BottomMenuCanvasGroup = bottom.AddComponent<CanvasGroup>();
-        LayoutKit.Image(bottom, "Bar", "panel_dark", UiPalette.NightPanel, new Vector2(0, -570), new Vector2(700, 150));
+        LayoutKit.Image(bottom, "Bar", "panel_dark", UiPalette.NightPanel, new Vector2(0, MenuY - 12), new Vector2(700, 140));
 
         (string Name, string Icon, string Label, string? Window, string? Dot)[] buttons =
         [
@@ -214,10 +217,10 @@ public static class LobbyLayout
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, label, id, dot) = buttons[i];
-            var pos = new Vector2(-300 + i * 104, -560);
+            var pos = new Vector2(-300 + i * 100, MenuY);
             var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, id == null ? lobby.OnClickManager : () => lobby.OnClickOpenUI(id), icon);
             LayoutKit.KeyText(face.Face.Node, label, TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = false, MinSize = 9 },
-                new Vector2(0, -52), new Vector2(104, 26));
+                new Vector2(0, -52), new Vector2(100, 26));
             if (dot == null) continue;
             var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;
             red.SetActive(false);
@@ -230,12 +233,12 @@ public static class LobbyLayout
             }
         }
 
-        var merge = Buttons.Add(bottom, "MergeButton", ButtonColour.Green, new Vector2(250, -548), new Vector2(190, 128), lobby.OnClickMerge,
+        var merge = Buttons.Add(bottom, "MergeButton", ButtonColour.Green, new Vector2(255, MenuY + 8), new Vector2(180, 120), lobby.OnClickMerge,
             labelKey: "UI_BOARD", icon: "emoji_sparkles");
         merge.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.05f, ScaleTime = 0.8f, ScaleEase = Ease.InOutSine });
         lobby.MergeButton = merge.Face.Node;
 
-        var eye = Buttons.Round(window, "EyeButton", "btn_round_green", new Vector2(-300, -420), 72, () => GameSnd.Play("click"), "emoji_face_cool");
+        var eye = Buttons.Round(window, "EyeButton", "btn_round_green", new Vector2(-300, MenuY + 140), 72, () => GameSnd.Play("click"), "emoji_face_cool");
         var toggle = eye.Face.Node.AddComponent<Toggle>();
         toggle.OnValueChanged.AddListener(lobby.OnToggleMenu);
         lobby.EyeButton = eye.Face.Node;

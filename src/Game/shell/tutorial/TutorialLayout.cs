@@ -16,13 +16,17 @@ namespace MergeGame.Shell;
 /// </summary>
 public static class TutorialLayout
 {
-    /// <summary>A page: its code, whether its hand swipes (a drag), after how long a touch ends it (0 never), and whether the guide stands at the top.</summary>
+    /// <summary>
+    /// A page: its code, whether its hand swipes (a drag), after how long a touch ends it (0 never), and whether the
+    /// guide stands at the top. The first board pages point at the middle rows and talk about the orders at the top,
+    /// so their guide stands at the bottom, over the locked rows.
+    /// </summary>
     public readonly record struct Page(string Code, bool Swipe, int TimeOut, bool GuideOnTop);
 
     public static readonly IReadOnlyList<Page> Pages =
     [
-        new("merge0", true, 0, true), new("merge1", false, 0, true), new("make1", false, 0, true),
-        new("make2", true, 0, true), new("merge2", true, 0, true), new("tutorial_quest", false, 0, false),
+        new("merge0", true, 0, false), new("merge1", false, 0, false), new("make1", false, 0, false),
+        new("make2", true, 0, false), new("merge2", true, 0, false), new("tutorial_quest", false, 0, false),
         new("tutorial_deco", false, 0, false), new("tutorial_b1", false, 2, true), new("tutorial_b2", false, 0, true),
         new("tutorial_inventory", false, 2, true), new("tutorial_collection", false, 0, false), new("level_reward1", false, 0, false),
     ];

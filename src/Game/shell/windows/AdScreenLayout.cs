@@ -38,11 +38,14 @@ public static class AdScreenLayout
         return ad;
     }
 
+    /// <summary>The banner strip's height at the bottom of the screen; screens that keep it keep this much room free.</summary>
+    public const float BannerHeight = 64f;
+
     static Node BuildBanner(Node parent)
     {
-        var strip = LayoutKit.Image(parent, "AdBanner", "panel_dark", UiPalette.Night, new Vector2(0, -600), new Vector2(720, 80));
-        LayoutKit.Image(strip.Node, "Icon", "emoji_megaphone", Color.White, new Vector2(-290, 0), new Vector2(56, 56));
-        LayoutKit.KeyText(strip.Node, "UI_AD_BANNER", TextStyle.OnBackdrop with { Size = 26 }, new Vector2(30, 0), new Vector2(560, 50));
+        var strip = LayoutKit.Image(parent, "AdBanner", "panel_dark", UiPalette.Night, new Vector2(0, -640 + BannerHeight / 2), new Vector2(720, BannerHeight));
+        LayoutKit.Image(strip.Node, "Icon", "emoji_megaphone", Color.White, new Vector2(-290, 0), new Vector2(48, 48));
+        LayoutKit.KeyText(strip.Node, "UI_AD_BANNER", TextStyle.OnBackdrop with { Size = 24, MinSize = 14 }, new Vector2(30, 0), new Vector2(560, 44));
         strip.Node.SetActive(false);
         return strip.Node;
     }
