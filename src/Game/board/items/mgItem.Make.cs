@@ -48,6 +48,8 @@ public sealed partial class mgItem
         if (IsMakeCauldron())
         {
             m_nMakeHP += delta;
+            if (m_nMakeHP >= m_nMakeMaxHP && m_nMakeMaxHP > 0) SetSquashLoop(true, 0.18f, 0.8f);
+            refreshMakeCauldron();
             return true;
         }
         int c = m_nMakeHP + delta;
@@ -95,6 +97,7 @@ public sealed partial class mgItem
         if (!m_bMakeRefill && !IsMakeCauldron()) return;
         UpdateMakeGauge(n);
         m_uiMerge?.OnChangeBoardSlot(false);
+        if (m_mgSlot != null) m_uiMerge?.RefreshInfoItem(m_mgSlot, true);
     }
 
     public int GetMakeExtendHP() =>
