@@ -17,11 +17,14 @@ public static class BoardArt
 
     static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
-    public static IReadOnlyList<Texture> Build(IRenderer renderer)
+    public static IReadOnlyList<Texture> Build(IRenderer renderer) => Pack().Upload(renderer);
+
+    /// <summary>Draws every picture and packs the atlas, ready to upload; safe on a worker thread.</summary>
+    public static PackedAtlas Pack()
     {
         using var atlas = new AtlasBuilder("board");
         foreach (var recipe in Recipes) atlas.Add(recipe.Name, recipe.Draw(), recipe.Border);
-        return atlas.Build(renderer);
+        return atlas.Pack();
     }
 
     static IReadOnlyList<SpriteRecipe> BuildRecipes()

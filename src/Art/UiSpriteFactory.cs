@@ -42,9 +42,17 @@ public static class UiSpriteFactory
             Log.Error("UiSpriteFactory: no renderer yet, interface sprites not built");
             return [];
         }
+        return Pack().Upload(renderer);
+    }
+
+    /// <summary>Draws every piece (in parallel) and packs the atlas, ready to upload; safe on a worker thread.</summary>
+    public static PackedAtlas Pack()
+    {
+        var bitmaps = new SKBitmap[Recipes.Count];
+        Parallel.For(0, Recipes.Count, i => bitmaps[i] = Recipes[i].Draw());
         using var atlas = new AtlasBuilder("ui");
-        foreach (var recipe in Recipes) atlas.Add(recipe.Name, recipe.Draw(), recipe.Border);
-        return atlas.Build(renderer);
+        for (int i = 0; i < Recipes.Count; i++) atlas.Add(Recipes[i].Name, bitmaps[i], Recipes[i].Border);
+        return atlas.Pack();
     }
 
     static IReadOnlyList<SpriteRecipe> BuildRecipes()

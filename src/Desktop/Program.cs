@@ -3,6 +3,8 @@ using MergeGame.Art;
 using MergeGame.Desktop;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Rendering.Art;
+using MergeGame.Engine.Rendering.Text;
 using MergeGame.Services;
 
 GameIdentity.Apply();
@@ -33,6 +35,12 @@ if (!DataFolder.TryPrepare(out string problem))
     return 3;
 }
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
+if (!options.Headless)
+{
+    // art and fonts get ready on worker threads while the settings load and the window opens
+    ArtLibrary.Prepare(BootArt.SpriteFiles);
+    TextWarmUp.Start();
+}
 Settings.LoadDefault();
 if (options.Language != null) Settings.Set("language", options.Language);
 StartupChecks.Run();
@@ -51,7 +59,6 @@ try
         return 0;
     }
 
-    ArtLibrary.Prepare();
     using var host = new DesktopHost(new DesktopOptions
     {
         Title = GameTitle.Fallback,
@@ -65,7 +72,10 @@ try
         Log.Error($"Desktop: {ex.Message}");
         return 1;
     }
-    ArtLibrary.LoadAll();
+    // the boot screen's art now, every other sprite between its frames
+    ArtLibrary.LoadFirst();
+    host.World.AddSystem(new AtlasUploadSystem());
+    TextWarmUp.Wait();
     GameScenes.Register(host.World);
     GameScenes.Open(host.World, options.Show);
     GameTitle.Follow(host);

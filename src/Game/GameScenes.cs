@@ -1,7 +1,10 @@
+using MergeGame.Art;
 using MergeGame.Board;
 using MergeGame.Engine.Core;
 using MergeGame.Framework;
 using MergeGame.Kit;
+using MergeGame.Lobby;
+using MergeGame.Quests;
 using MergeGame.Services;
 using MergeGame.Shell;
 
@@ -20,13 +23,16 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
-    public static readonly IReadOnlyList<WindowEntry> Windows = [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. BoardWindows.All];
+    public static readonly IReadOnlyList<WindowEntry> Windows =
+        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {
         foreach (var entry in Windows.Where(w => w.IsScene))
             world.Scenes.Register(entry.Id, root =>
             {
+                // the boot screen needs only its own art; every later scene waits for all of it
+                if (entry.Id != Start) ArtLibrary.Complete();
                 CreateRunManagers(root);
                 entry.Build(root);
             });
@@ -37,12 +43,17 @@ public static class GameScenes
     /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
     public static Shell.Main BuildMain(Node root)
     {
+        ArtLibrary.Complete();
         CreateRunManagers(root);
         CreateGameManagers(root);
         // the player binds its first-run values from the configuration and draws its sale from the tables
         if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
         if (Player.inst == null) ShellManagers.CreatePlayer(root);
-        return MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+        var main = MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+        // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
+        ShopGrants.Reset();
+        ShopGrants.Attach(kqInAppMng.inst);
+        return main;
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
@@ -80,7 +91,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, ShopWindows.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)

@@ -86,7 +86,10 @@ public abstract class GameTestBase : IDisposable
         MergeGame.Shell.MiniGameMng.Reset();
         MergeGame.Shell.Main.ChestRemainTime = () => 0;
         MergeGame.Shell.Main.AfterStart = null;
+        MergeGame.Lobby.ShopGrants.Reset();
+        MergeGame.Lobby.uiSpecialGift.ResetListeners();
         MergeGame.Board.BoardLayout.Reset();
+        ArtLibrary.Reset();
     }
 
     public static void SetTestKeys()

@@ -177,7 +177,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public Texture? CreateRenderTarget(int width, int height)
     {
+        // loading a framebuffer leaves none bound: what is queued for the one being drawn into goes there
+        // first, and that one is bound again after, so a target made mid-frame loses nothing of the frame
+        uint active = Rlgl.GetActiveFramebuffer();
+        Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(width, height);
+        if (active != 0) Rlgl.EnableFramebuffer(active);
         if (target.Id == 0) return null;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var texture = new Texture(width, height, target.Texture);

@@ -166,5 +166,24 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.True(empty.Green < 90 && empty.Red < 90, $"the right half of the bar is {empty}");
     }
 
+    [WindowFact]
+    public void The_first_frame_shown_is_the_painted_boot_screen()
+    {
+        string shot = Path.Combine(_data, "first.png");
+
+        var result = DesktopProgram.Run(["--screenshot", shot, "--frames", "1", "--data-dir", _data]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        using var bitmap = SKBitmap.Decode(shot);
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bitmap.Height; y += 8)
+            for (int x = 0; x < bitmap.Width; x += 8)
+                colours.Add(bitmap.GetPixel(x, y));
+        Assert.True(colours.Count > 200, $"the first frame has only {colours.Count} colours");
+        // the dusk sky low on the left, beside the mall: the painting's base shows through its still layers
+        var sky = bitmap.GetPixel(20, 1000);
+        Assert.True(sky.Red > 200 && sky.Blue < 150, $"the sky beside the mall is {sky}");
+    }
+
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -47,51 +47,48 @@ public sealed class AtlasBuilder : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Packs, uploads and registers every piece; returns the page textures. Pages are put together one at a
-    /// time in native memory that is given back as soon as the page is uploaded, and each piece's bitmap is freed
-    /// once it is on its page, so the decoded pixels stay on the CPU side only until the upload.
-    /// </summary>
-    public unsafe IReadOnlyList<Texture> Build(IRenderer renderer)
-    {
-        if (_pieces.Count == 0) return [];
-        var layout = AtlasPacker.Pack(_pieces.Select(p => (p.bitmap.Width, p.bitmap.Height)).ToList(), _maxSize, _padding);
-        var textures = new Texture[layout.Pages.Count];
-        byte[] piece = [];
-        for (int p = 0; p < textures.Length; p++)
-        {
-            var size = layout.Pages[p];
-            int bytes = size.Width * size.Height * 4;
-            byte* memory = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
-            try
-            {
-                var page = new Span<byte>(memory, bytes);
-                for (int i = 0; i < _pieces.Count; i++)
-                {
-                    var slot = layout.Slots[i];
-                    if (slot.Page != p) continue;
-                    int length = ToStraightRgba(_pieces[i].bitmap, ref piece);
-                    Blit(piece.AsSpan(0, length), page, size.Width, slot, _padding);
-                }
-                textures[p] = renderer.CreateTexture(size.Width, size.Height, page);
-            }
-            finally
-            {
-                NativeMemory.Free(memory);
-            }
-        }
+    /// <summary>Packs, uploads and registers every piece; returns the page textures.</summary>
+    public IReadOnlyList<Texture> Build(IRenderer renderer) => Pack().Upload(renderer);
 
-        for (int i = 0; i < _pieces.Count; i++)
+    /// <summary>
+    /// Lays out the pieces and fills the pages, without touching the renderer, so it may run on a worker thread.
+    /// Pages live in native memory until each is uploaded, and each piece's bitmap is freed once it is on its
+    /// page, so the decoded pixels stay on the CPU side only until the upload.
+    /// </summary>
+    public unsafe PackedAtlas Pack()
+    {
+        if (_pieces.Count == 0) return PackedAtlas.Empty(_label);
+        var layout = AtlasPacker.Pack(_pieces.Select(p => (p.bitmap.Width, p.bitmap.Height)).ToList(), _maxSize, _padding);
+        var pages = new PackedAtlas.Page[layout.Pages.Count];
+        for (int p = 0; p < pages.Length; p++)
         {
-            var slot = layout.Slots[i];
-            SpriteRegistry.Register(new Sprite(_pieces[i].name, textures[slot.Page],
-                new RectF(slot.X, slot.Y, slot.Width, slot.Height), _pieces[i].border));
-            _pieces[i].bitmap.Dispose();
+            int bytes = layout.Pages[p].Width * layout.Pages[p].Height * 4;
+            pages[p] = new PackedAtlas.Page((nint)NativeMemory.AllocZeroed((nuint)bytes), bytes);
         }
-        NativeHeap.Trim();
-        Log.Debug($"atlas {_label}: {_pieces.Count} sprites on {textures.Length} page(s) " +
-                  string.Join(", ", layout.Pages.Select(s => $"{s.Width}x{s.Height}")));
-        return textures;
+        var pieces = _pieces.Select(p => (p.name, p.border)).ToArray();
+        try
+        {
+            // every piece owns its cell and the padding around it, so pieces fill in parallel
+            Parallel.For(0, _pieces.Count, () => Array.Empty<byte>(), (i, _, buffer) =>
+            {
+                var slot = layout.Slots[i];
+                var page = pages[slot.Page];
+                int length = ToStraightRgba(_pieces[i].bitmap, ref buffer);
+                Blit(buffer.AsSpan(0, length), new Span<byte>((void*)page.Pixels, page.Bytes), layout.Pages[slot.Page].Width, slot, _padding);
+                _pieces[i].bitmap.Dispose();
+                return buffer;
+            }, _ => { });
+        }
+        catch
+        {
+            foreach (var page in pages) NativeMemory.Free((void*)page.Pixels);
+            throw;
+        }
+        finally
+        {
+            Dispose();
+        }
+        return new PackedAtlas(_label, pieces, layout, pages);
     }
 
     /// <summary>RGBA8, top row first, straight (non-premultiplied) alpha.</summary>

@@ -14,28 +14,15 @@ public static class SpriteFileLoader
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "resources", "sprites");
 
     /// <summary>Loads every PNG of the resource folder; returns the number of sprites registered.</summary>
-    public static int LoadAll(IRenderer? renderer = null)
-    {
-        var prepared = Interlocked.Exchange(ref s_prepared, null);
-        if (prepared == null) return LoadAll(ResourceFolder, renderer);
-        var (names, bitmaps) = prepared.GetAwaiter().GetResult();
-        return Upload(names, bitmaps, renderer);
-    }
+    public static int LoadAll(IRenderer? renderer = null) => LoadAll(ResourceFolder, renderer);
 
-    static Task<(string[] names, SKBitmap?[] bitmaps)>? s_prepared;
-
-    /// <summary>
-    /// Starts decoding the shipped sprite files on worker threads, so the decoding overlaps the window's start;
-    /// <see cref="LoadAll(IRenderer?)"/> then only packs and uploads them.
-    /// </summary>
-    public static void Prepare()
+    /// <summary>The sprite names of the resource folder's files, in ordinal order (none without the folder).</summary>
+    public static IReadOnlyList<string> FileNames()
     {
         string folder = ResourceFolder;
-        s_prepared ??= Task.Run(() =>
-        {
-            var names = Directory.Exists(folder) ? ListNames(folder) : [];
-            return Decode(Path.GetFullPath(folder), names);
-        });
+        if (Directory.Exists(folder)) return ListNames(folder);
+        Log.Warning($"SpriteFileLoader: no sprite folder {folder}");
+        return [];
     }
 
     static List<string> ListNames(string folder) =>
@@ -44,6 +31,18 @@ public static class SpriteFileLoader
             .OfType<string>()
             .Order(StringComparer.Ordinal)
             .ToList();
+
+    /// <summary>Decodes the named sprites of the resource folder and packs them, ready to upload; safe on a worker thread.</summary>
+    public static PackedAtlas Pack(IEnumerable<string> names, string label = "sprites") => Pack(ResourceFolder, names, label);
+
+    internal static PackedAtlas Pack(string folder, IEnumerable<string> names, string label)
+    {
+        var (wanted, bitmaps) = Decode(Path.GetFullPath(folder), names);
+        using var atlas = new AtlasBuilder(label);
+        for (int i = 0; i < wanted.Length; i++)
+            if (bitmaps[i] is { } bitmap) atlas.Add(wanted[i], bitmap);
+        return atlas.Pack();
+    }
 
     /// <summary>Loads the named sprites from the resource folder; returns the number registered.</summary>
     public static int Load(IEnumerable<string> names, IRenderer? renderer = null) => Load(ResourceFolder, names, renderer);
@@ -60,8 +59,15 @@ public static class SpriteFileLoader
 
     internal static int Load(string folder, IEnumerable<string> names, IRenderer? renderer)
     {
-        var (wanted, bitmaps) = Decode(Path.GetFullPath(folder), names);
-        return Upload(wanted, bitmaps, renderer);
+        renderer ??= HostServices.Renderer;
+        if (renderer == null)
+        {
+            Log.Error("SpriteFileLoader: no renderer yet, sprites not loaded");
+            return 0;
+        }
+        var atlas = Pack(folder, names, "sprites");
+        atlas.Upload(renderer);
+        return atlas.Count;
     }
 
     static (string[] names, SKBitmap?[] bitmaps) Decode(string root, IEnumerable<string> names)
@@ -70,23 +76,6 @@ public static class SpriteFileLoader
         var bitmaps = new SKBitmap?[wanted.Length];
         Parallel.For(0, wanted.Length, i => bitmaps[i] = Decode(root, wanted[i]));
         return (wanted, bitmaps);
-    }
-
-    static int Upload(string[] wanted, SKBitmap?[] bitmaps, IRenderer? renderer)
-    {
-        renderer ??= HostServices.Renderer;
-        if (renderer == null)
-        {
-            Log.Error("SpriteFileLoader: no renderer yet, sprites not loaded");
-            foreach (var b in bitmaps) b?.Dispose();
-            return 0;
-        }
-        using var atlas = new AtlasBuilder("sprites");
-        for (int i = 0; i < wanted.Length; i++)
-            if (bitmaps[i] is { } bitmap) atlas.Add(wanted[i], bitmap);
-        int count = atlas.Count;
-        atlas.Build(renderer);
-        return count;
     }
 
     static bool IsFileName(string? name) => SpriteRegistry.IsValidName(name) && AppFiles.IsValidName(name);

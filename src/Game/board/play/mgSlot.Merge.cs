@@ -54,6 +54,7 @@ public sealed partial class mgSlot
         string id = string.Format(CultureInfo.InvariantCulture, "{0}_{1:00}", chain, n);
         SetID(id, true);
         bool first = m_uiMerge.Hooks.MergeFlag(id);
+        if (first && step > 0) m_uiMerge.Hooks.NewChainLevel(chain, n, id);
         string? extra = null;
         bool bubble = false, newItem = false;
         if (step > 0 && n >= 4)

@@ -51,6 +51,12 @@ public sealed class BoardHooks
     /// <summary>An order's want of this id goes down by one (the item was delivered).</summary>
     public Action<string> SubCntQuestItem = _ => { };
 
+    /// <summary>The board opened (true after a change of board kind): the order strip sets itself up.</summary>
+    public Action<bool> OpenQuests = _ => { };
+
+    /// <summary>A merge made a chain level for the first time (chain, level, id).</summary>
+    public Action<string, int, string> NewChainLevel = (_, _, _) => { };
+
     /// <summary>Writes every changed store and flushes the preference store.</summary>
     public Action Save = () =>
     {

@@ -143,8 +143,10 @@ public sealed partial class uiMerge : zBehaviour
     {
         if (!isVisible()) return;
         m_nPlayerLevel = Hooks.PlayerLevel();
+        bool kindChanged = m_bBoardTypeChange;
         if (m_bBoardTypeChange) checkChangeBoardType();
         m_bSetUpPending = false;
+        Hooks.OpenQuests(kindChanged);
         onOnceOpen();
         checkSealArea();
         m_sLastEffectText = null;

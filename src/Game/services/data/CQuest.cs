@@ -9,8 +9,8 @@ public sealed class CQuest
     /// <summary>Level, step and number joined by "-".</summary>
     public readonly string ID;
 
-    /// <summary>The guest's skin; null for a random guest.</summary>
-    public readonly string? Guest;
+    /// <summary>The guest's skin; null for a random guest until a card draws one and keeps it here for the run.</summary>
+    public string? Guest;
     public readonly kqItem[] xOrderItems;
     public readonly kqEncrypt xRewardGold;
     public readonly kqItem[] xRewardItems;

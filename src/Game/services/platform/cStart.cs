@@ -87,16 +87,18 @@ public sealed class cStart : Behaviour
         IsStart = true;
     }
 
+    /// <summary>
+    /// Fades the painting up to full from the alpha it was built with: the boot screen is the first frame the
+    /// window shows, so it starts from the painting as built rather than from nothing.
+    /// </summary>
     void FadeInBackground()
     {
         if (BackgroundImage == null) return;
         if (BackgroundImage.GetComponent<CanvasGroup>() is { } group)
         {
-            group.Alpha = 0f;
             group.DOFade(1f, FadeSeconds);
             return;
         }
-        BackgroundImage.Color = BackgroundImage.Color.WithAlpha(0f);
         BackgroundImage.DOFade(1f, FadeSeconds);
     }
 

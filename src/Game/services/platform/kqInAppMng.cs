@@ -43,7 +43,7 @@ public sealed class kqInAppMng : Behaviour
     // paid purchases waiting for their goods, and those granted in this run (so none is granted twice)
     readonly List<StorePurchase> m_listPending = new();
     readonly HashSet<string> m_granted = new(StringComparer.Ordinal);
-    Func<string, bool>? m_granter;
+    Func<StorePurchase, bool>? m_granter;
 
     /// <summary>The store has started.</summary>
     public bool IsInitialized => m_Controller != null;
@@ -58,6 +58,16 @@ public sealed class kqInAppMng : Behaviour
     /// Until one is set, and while it refuses, such purchases wait (also across restarts).
     /// </summary>
     public Func<string, bool>? PendingGranter
+    {
+        set => PurchaseGranter = value == null ? null : p => value(p.ProductId);
+    }
+
+    /// <summary>
+    /// Grants the goods of a paid purchase (of this run or an earlier one) and saves them; true once granted. Once set,
+    /// every paid purchase goes through it before the store is told the goods were given and "OK" is reported;
+    /// a purchase it refuses stays pending and reports "Failed".
+    /// </summary>
+    public Func<StorePurchase, bool>? PurchaseGranter
     {
         get => m_granter;
         set
@@ -205,11 +215,28 @@ public sealed class kqInAppMng : Behaviour
         }
         m_PurchaseInProgress = false;
         m_sPurchaseID = "";
+        if (m_granter != null && !TryGrant(purchase))
+        {
+            // paid but not given: kept for a later run, and the buying screen restores its button
+            Log.Error($"in-app: the goods of {purchase.ProductId} could not be granted; the purchase stays pending");
+            m_listPending.Add(purchase);
+            Report(Failed, purchase.ProductId);
+            return;
+        }
         m_granted.Add(purchase.TransactionId);
+        if (m_granter != null) m_store!.ConfirmGranted(purchase);
         Report(OK, purchase.ProductId);
         string currency = m_dicLocalizedPrice.TryGetValue(purchase.ProductId, out var price) ? price.isoCurrencyCode : "";
         Callbacks.Raise(OnInAppPurchaseEvent, purchase.ProductId, currency, GetLocalizedPriceString(purchase.ProductId), "kqInAppMng.OnInAppPurchaseEvent");
-        m_store!.ConfirmGranted(purchase);
+        // without a granter the subscribers of "OK" have given the goods by now
+        if (m_granter == null) m_store!.ConfirmGranted(purchase);
+    }
+
+    bool TryGrant(StorePurchase purchase)
+    {
+        bool granted = false;
+        Guard.Run(() => granted = m_granter!(purchase), "kqInAppMng.PurchaseGranter");
+        return granted;
     }
 
     void OnPurchaseFailed(string productId, PurchaseFailure reason)
@@ -234,9 +261,7 @@ public sealed class kqInAppMng : Behaviour
         if (m_granter == null || m_store == null || m_listPending.Count == 0) return;
         foreach (var purchase in m_listPending.ToArray())
         {
-            bool granted = false;
-            Guard.Run(() => granted = m_granter(purchase.ProductId), "kqInAppMng.PendingGranter");
-            if (!granted)
+            if (!TryGrant(purchase))
             {
                 Log.Warning($"in-app: the goods of {purchase.ProductId} could not be granted yet; the purchase stays pending");
                 continue;

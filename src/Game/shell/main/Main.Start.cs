@@ -131,13 +131,19 @@ public partial class Main
             if (TestMode.ActiveSelf) TestMode.SetActive(false);
             else TestMode.GetComponent<uiTestModeButton>()?.RemoveTestMode();
         }
-        StartGame();
         var after = AfterStart;
         AfterStart = null;
-        after?.Invoke(this);
+        if (after == null)
+        {
+            StartGame();
+            return;
+        }
+        // a window shown on its own: the board under it, and no intro in front of it
+        OpenUI("Merge", false);
+        after(this);
     }
 
-    /// <summary>Run once after the game has started (the program's <c>--show</c> opens its window here).</summary>
+    /// <summary>Run once in place of the intro after the game has started (the program's <c>--show</c> opens its window here).</summary>
     public static Action<Main>? AfterStart { get; set; }
 
     /// <summary>Plays the next intro story, or opens the board once the intro is over.</summary>

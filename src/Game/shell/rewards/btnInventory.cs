@@ -41,7 +41,8 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
         public readonly onRecvItem? Callback = callback;
     }
 
-    kqEncryptItemList? Queue => m_cPlayer?.xQInven;
+    // a button never shown has no player of its own yet, and its entries must still reach the queue
+    kqEncryptItemList? Queue => (m_cPlayer ?? Player.inst)?.xQInven;
 
     protected override void OnEnable()
     {
@@ -86,7 +87,12 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     {
         var queue = Queue;
         int size = queue?.Count ?? 0;
-        if (NumText != null) NumText.Text = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (NumText != null)
+        {
+            NumText.Text = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // an empty queue shows no red badge
+            NumText.Node.Parent?.SetActive(size > 0);
+        }
         if (ItemImage == null) return;
         ItemImage.Node.SetActive(size > 0);
         if (size > 0) ItemImage.Sprite = SpriteOf(queue!.GetItem());

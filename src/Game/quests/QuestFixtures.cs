@@ -1,0 +1,30 @@
+using System.Collections;
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Framework;
+using MergeGame.Shell;
+
+namespace MergeGame.Quests;
+
+/// <summary>Player states that show the quests' screens well.</summary>
+public static class QuestFixtures
+{
+    /// <summary>The board with its orders, one mission under way and one done, then the window over it.</summary>
+    public static void DailyChallenge(Main main)
+    {
+        main.OpenUI(uiMerge.WindowId, false);
+        main.StartTask(OpenLater(main));
+    }
+
+    static IEnumerator OpenLater(Main main)
+    {
+        yield return Wait.Seconds(0.5f);
+        if (Player.inst is { } player)
+        {
+            player.DailyQuest("uenergy", new kqInt(12));
+            player.xQDaily.Update(DailyRecord.Progress(2), 1, false);
+            player.xQDaily.Update(DailyRecord.State(2), DailyRecord.Done, true);
+        }
+        main.OpenUI(QuestWindows.DailyChallenge, false);
+    }
+}

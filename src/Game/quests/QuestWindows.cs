@@ -1,0 +1,34 @@
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Kit;
+using MergeGame.Shell;
+
+namespace MergeGame.Quests;
+
+/// <summary>The quests' windows, and the board screen built with its order strip.</summary>
+public static class QuestWindows
+{
+    public const string DailyChallenge = mgDailyQuest.WindowId;
+
+    public static readonly IReadOnlyList<WindowEntry> All =
+    [
+        WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+    ];
+
+    /// <summary>The board's windows with the order strip added to the board screen.</summary>
+    public static IEnumerable<WindowEntry> WithOrders(IEnumerable<WindowEntry> board) =>
+        board.Select(e => e.Id == uiMerge.WindowId ? WindowEntry.Of(e.Id, e.Layer, BuildMerge) : e);
+
+    public static uiMerge BuildMerge(Node parent)
+    {
+        var screen = MergeLayout.Build(parent);
+        OrderStripLayout.Attach(screen);
+        return screen;
+    }
+
+    /// <summary>How each window is shown at its best for screenshots and the window table.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
+    {
+        [DailyChallenge] = QuestFixtures.DailyChallenge,
+    };
+}
