@@ -57,7 +57,10 @@ public static class GameScenes
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [];
+    public static readonly IReadOnlyList<string> Fixtures = Board.BoardFixtures.Names;
+
+    /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
+    public static string? Fixture { get; set; }
 
     /// <summary>
     /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
@@ -85,6 +88,7 @@ public static class GameScenes
         {
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
+            if (Fixture != null) Board.BoardFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }

@@ -11,6 +11,7 @@ public sealed partial class mgItem
         m_bBoostGrayScale = IconImage.Material == UiMaterial.Grey;
         IconImage.Color = BoostColor;
         if (!m_bBoostGrayScale) IconImage.Material = UiMaterial.Grey;
+        if (IsSeal()) SealImage.Color = BoostColor;
         LevelGroup.SetActive(false);
         m_bBoost = true;
     }
@@ -21,6 +22,7 @@ public sealed partial class mgItem
         LevelGroup.SetActive(false);
         if (m_bBoost)
         {
+            SealImage.Color = Color.White;
             if (m_bBoostGrayScale) IconImage.Color = FixedColor;
             else
             {
