@@ -44,7 +44,7 @@ public static class InfoBarLayout
         screen.ItemSellPrice = LayoutKit.Rect(screen.InfoSellGroup, "ItemSellPrice", new Vector2(0, 29), new Vector2(110, 24));
         LayoutKit.Image(screen.ItemSellPrice, "Coin", "emoji_coin", new Vector2(-30, 0), new Vector2(22, 22));
         screen.ItemSellPriceText = LayoutKit.Text(screen.ItemSellPrice, "ItemSellPriceText", Timer with { Color = UiPalette.GoldDark }, new Vector2(12, 0), new Vector2(70, 24));
-        var undo = Buttons.Add(actions, "DetailCancelPanel", ButtonColour.Orange, new Vector2(0, 0), ActionButton, screen.OnClickSellCancelItem, labelKey: "MG_UNDO", icon: "arrow_left");
+        var undo = Buttons.Add(actions, "DetailCancelPanel", ButtonColour.Orange, new Vector2(0, 0), ActionButton, screen.OnClickSellCancelItem, labelKey: "MG_UNDO");
         screen.DetailCancelPanel = undo.Node;
 
         // chests
