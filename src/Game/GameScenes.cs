@@ -24,7 +24,8 @@ public static class GameScenes
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All, .. ShopWindows.All];
+        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
+         .. LobbyWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {
@@ -57,7 +58,7 @@ public static class GameScenes
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = Board.BoardFixtures.Names;
+    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -88,14 +89,15 @@ public static class GameScenes
         {
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) Board.BoardFixtures.Apply(Fixture);
+            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, ShopWindows.Show }.SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show }
+            .SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
     public static string? CheckShow(string? show, string? fixture)

@@ -89,6 +89,7 @@ public abstract class GameTestBase : IDisposable
         MergeGame.Lobby.ShopGrants.Reset();
         MergeGame.Lobby.uiSpecialGift.ResetListeners();
         MergeGame.Board.BoardLayout.Reset();
+        MergeGame.Shell.TutorialTargets.Clear();
         ArtLibrary.Reset();
     }
 
@@ -112,6 +113,13 @@ public abstract class GameTestBase : IDisposable
 
     /// <summary>The headless host, made on first use.</summary>
     protected HeadlessHost Host => _host ??= new HeadlessHost();
+
+    /// <summary>Shuts the host's world down; the next use of <see cref="Host"/> starts a fresh one (the preference store stays).</summary>
+    protected void EndHost()
+    {
+        _host?.Dispose();
+        _host = null;
+    }
 
     protected Node Scene => Host.World.SceneRoot;
 

@@ -31,6 +31,7 @@ public sealed class ShopPlayThroughTests : SceneTestBase
         // in the lobby, the diamond counter opens the shop
         Main.OpenUI(ShellWindows.Lobby, false);
         Host.Advance(1f);
+        CloseStories();
         var counter = Shown<MoneyDiamond>();
         Tap(counter.Node.FindDeep("Back") ?? counter.Node);
         var shop = Window<uiDiamondShop>(ShopWindows.DiamondShop);

@@ -225,6 +225,8 @@ public sealed class LifecycleTests : SceneTestBase
         Host.Advance(1f);                      // the board fades out before the lobby opens
         Assert.True(Main.LobbyUI!.isVisible());
         Assert.False(Main.MergeUI!.isVisible());
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();   // the lobby's first visit tells its story
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
         Host.PressKey(Key.Escape);
         Assert.True(Main.mConfirmUI!.isVisible());
         Tap(Child(Main.mConfirmUI!, "YesButton"));

@@ -52,9 +52,13 @@ public sealed class PopupTests : SceneTestBase
         Assert.True(Main.MergeUI!.isVisible());
 
         Main.OpenUI(ShellWindows.Lobby, false);
+        Host.Advance(0.5f);
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();   // the lobby's first visit tells its story
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
         Assert.False(Main.MergeUI!.isVisible());
         Main.OpenGoldShop();
         Tap(Child(popup, "PlayButton"));
+        Host.Advance(1f);                      // the lobby fades out before the board opens
         Assert.True(Main.MergeUI!.isVisible());
         Assert.False(Main.LobbyUI!.isVisible());
     }
@@ -80,7 +84,10 @@ public sealed class PopupTests : SceneTestBase
         Host.Advance(1f);                      // the board fades out before the lobby opens
         Assert.True(Main.LobbyUI!.isVisible());
         Assert.False(Main.MergeUI!.isVisible());
-        Tap(Child(Main.LobbyUI!, "GoButton"));
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();   // the lobby's first visit tells its story
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        Tap(Child(Main.LobbyUI!, "MergeButton"));
+        Host.Advance(1f);
         Assert.True(Main.MergeUI!.isVisible());
     }
 

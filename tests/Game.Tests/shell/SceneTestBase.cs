@@ -3,6 +3,7 @@ using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 using MergeGame.Shell;
 using MergeGame.Tests.Services;
@@ -29,18 +30,34 @@ public abstract class SceneTestBase : ServicesTestBase
 
     protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
 
+    /// <summary>Merges done by a player the board's first tutorial pages no longer show for.</summary>
+    protected const int MergesPastTutorial = 10;
+
     /// <summary>Loads the game scene with "Tut_Start" at the given value and runs it past its delayed start.</summary>
     protected Main Boot(int tutStart = 3, Action? beforeStart = null) => Boot(tutStart, beforeStart, show: null);
 
     /// <summary>Opens the run as the program does with <c>--show</c>: the game scene with that window opened after the start.</summary>
     protected Main Boot(int tutStart, Action? beforeStart, string? show)
     {
+        Offline();
+        MainStore.SetInt("Tut_Start", tutStart);
+        // past the intro, the player is past the board's first tutorial pages too, unless the test says otherwise
+        if (tutStart is < 0 or >= 3) MainStore.SetInt("Tut_Merge", MergesPastTutorial);
+        beforeStart?.Invoke();
+        return LoadGame(show);
+    }
+
+    /// <summary>The offline backend, languages and stage log the game scene finds at its start.</summary>
+    void Offline()
+    {
         WriteCache(kqQuillMng.UConfigDoc + "20221209", ShellTestBase.DefaultConfig);
         CreateQuill(online: false);
         new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
         new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
-        MainStore.SetInt("Tut_Start", tutStart);
-        beforeStart?.Invoke();
+    }
+
+    Main LoadGame(string? show)
+    {
         GameScenes.Register(Host.World);
         if (show == null) Host.LoadScene(GameScenes.Main);
         else GameScenes.Open(Host.World, show);
@@ -49,7 +66,33 @@ public abstract class SceneTestBase : ServicesTestBase
         return Main;
     }
 
+    /// <summary>
+    /// Ends the run as the app does when it goes to the background and is killed there, then starts the game
+    /// scene again on a fresh host from what was saved.
+    /// </summary>
+    protected Main Relaunch()
+    {
+        Host.Pause(true);
+        Host.Step();
+        EndHost();
+        kqEncryptDBMng.CloseAll();
+        BackKey.Reset();
+        OneInstance.ForgetAll();
+        cStart.ResetRun();
+        TutorialTargets.Clear();
+        Offline();
+        return LoadGame(null);
+    }
+
     protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
+
+    /// <summary>Closes a story or tutorial page the game is showing (the lobby's first visit tells one).</summary>
+    protected void CloseStories()
+    {
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        Main.HideTutorial();
+    }
 
     /// <summary>Lets a popup's entrance finish, then presses and releases the pointer over the node's centre.</summary>
     protected new void Tap(Node node)

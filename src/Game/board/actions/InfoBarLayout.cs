@@ -16,13 +16,14 @@ namespace MergeGame.Board;
 public static class InfoBarLayout
 {
     /// <summary>Centre of the action groups, right of the text.</summary>
-    const float ActionX = 204f;
+    const float ActionX = 122f;
     static readonly Vector2 ActionButton = new(112, 54);
     static readonly TextStyle Timer = new(18, UiPalette.TextDark) { Bold = true };
 
     public static void Build(Node bar, uiMerge screen)
     {
         screen.InfoTextRectTransform = screen.InfoText.Node;
+        screen.InfoTextWidth = screen.InfoText.Node.SizeDelta.X;
         screen.InfoText.SupportRichText = true;
         screen.InfoNeon = screen.InfoText.Node.AddComponent<zNeonSign>();
         screen.InfoNeon.m_text = screen.InfoText;

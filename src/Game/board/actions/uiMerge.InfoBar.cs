@@ -324,15 +324,6 @@ public sealed partial class uiMerge
         return p > 0 ? p : GameDataManager.inst?.BookManager?.GetNameSellprice(chain, level) ?? 0;
     }
 
-    /// <summary>A generator may be sold when its chain always may, or another draggable item of its chain at its level or above stays.</summary>
-    public bool IsSellableMakeItem(mgSlot slot)
-    {
-        if (slot.m_sID == null || !CItemId.TrySplit(slot.m_sID, out var chain, out int level)) return false;
-        var others = m_listSlot.Where(s => s != slot && s.IsDragItem() && s.m_sID != null && CItemId.TrySplit(s.m_sID, out _, out _))
-            .Select(s => (CItemId.Chain(s.m_sID!), s.GetLevel()));
-        return InfoBarRules.IsSellableMake(chain, level, others);
-    }
-
     public CChestItem? GetChestItem(string? id) => GameDataManager.inst?.ChestItemManager?.GetChestItem(id?.Replace("_open", "", StringComparison.Ordinal));
 
     /// <summary>Some occupied cell holds a chest whose unlocking runs.</summary>

@@ -21,6 +21,7 @@ public sealed partial class mgSlot
     {
         if (m_mgItem == null) return;
         m_bAutoMake = m_mgItem.IsActiveMake();
+        if (m_bAutoMake) m_uiMerge.StartAutoMake(this);
         m_bStartAutoMake = false;
         m_bDrag = false;
     }
@@ -43,6 +44,8 @@ public sealed partial class mgSlot
             return;
         }
         m_uiMerge.UnSelectItem(this);
+        m_uiMerge.StopAutoHint(true);
+        m_uiMerge.HideHelpMakeHand(9);
         m_bDrag = true;
         m_bDrop = false;
         m_bDragLogged = false;
@@ -71,7 +74,11 @@ public sealed partial class mgSlot
         }
         if (m_bClose || view.IsBubble() || view.IsFixed() || !m_bDrag) return;
         var to = new Vector3(e.WorldPosition, 0f);
-        if (m_bAutoMake && Vector2.Distance(new Vector2(to.X, to.Y), new Vector2(Position.X, Position.Y)) > 0.15f) m_bAutoMake = false;
+        if (m_bAutoMake && Vector2.Distance(new Vector2(to.X, to.Y), new Vector2(Position.X, Position.Y)) > 0.15f)
+        {
+            m_uiMerge.StopAutoMake();
+            m_bAutoMake = false;
+        }
         view.Node.WorldPosition = to;
     }
 
@@ -99,6 +106,8 @@ public sealed partial class mgSlot
         var view = m_mgItem;
         if (!m_bDrag || view == null) return;
         m_uiMerge.EndDrag(this);
+        m_uiMerge.HideHelpMakeHand(0);
+        m_uiMerge.CheckAutoHint(null);
         var c = Case();
         var action = DropRules.Decide(c);
         if (action == DropAction.TutorialShake)
@@ -125,6 +134,7 @@ public sealed partial class mgSlot
             case DropAction.Merge: MergeOK(target!, false); break;
             case DropAction.Boost: MergeOK(target!, true); break;
             case DropAction.CauldronIntake: CauldronIntake(target!); break;
+            case DropAction.Inventory: ToInventory(); break;
             case DropAction.CauldronReject:
                 m_uiMerge.EffectText("#cauldron_reject", target!.Position, false);
                 target.Shake(0.7f);
@@ -273,11 +283,14 @@ public sealed partial class mgSlot
     public void OnPointerUp()
     {
         m_uiMerge.UnJoinHitEffect();
+        m_uiMerge.HideHelpMakeHand(0);
+        m_uiMerge.StopAutoMake();
         bool wasSelected = m_uiMerge.IsSelected(this);
         m_bAutoMake = false;
         if (m_bDrag || m_sID == null || m_mgItem == null) return;
         var view = m_mgItem;
-        if (!view.IsBubble() && wasSelected && !view.IsFixed() && !view.IsSeal())
+        m_uiMerge.StopAutoHint(false);
+        if (!view.IsBubble() && wasSelected && !view.IsFixed() && !view.IsSeal() && !TapReward(view))
         {
             switch (view.GetItemType())
             {

@@ -78,6 +78,8 @@ public sealed partial class mgSlot
         GameSnd.Play("m_combo" + Math.Min(a, 8).ToString(CultureInfo.InvariantCulture));
         m_mgItem.LevelUP(id, true);
         CheckChest();
+        m_uiMerge.InitAutoHint();
+        if (step > 0) MergeReward();
         SelectItem(true, m_bDragFail);
         m_bDragFail = false;
         m_uiMerge.UnJoinHitEffect();

@@ -64,22 +64,6 @@ public sealed partial class uiMerge
         EndBoostMode(slot);
     }
 
-    /// <summary>Counts a merge or a generator drop for the tutorial stories.</summary>
-    public void CheckTutorial(TutorialType type)
-    {
-        switch (type)
-        {
-            case TutorialType.Make:
-                m_enumTutorialType = type;
-                m_nTutorialMake++;
-                break;
-            case TutorialType.Merge:
-                m_enumTutorialType = type;
-                m_nTutorialMerge++;
-                break;
-        }
-    }
-
     /// <summary>The item a "bubble" or "copy" extra becomes: the merged item itself, or for a generator a drop of it.</summary>
     public string makeToItem(string id, int level)
     {

@@ -31,13 +31,6 @@ public static class InfoBarRules
     /// <summary>The bubble pop is paid once the count after this pop reaches the free pops.</summary>
     public static bool PopIsPaid(int countAfter, int freeLimit) => countAfter >= freeLimit;
 
-    /// <summary>
-    /// A generator may be sold when its chain is always sellable, or another draggable item of its chain at the
-    /// same or a higher level stays on the board.
-    /// </summary>
-    public static bool IsSellableMake(string chain, int level, IEnumerable<(string Chain, int Level)> others) =>
-        "camera|wool".Split('|').Contains(chain) || others.Any(o => o.Chain == chain && o.Level >= level);
-
     /// <summary>Left and right insets of the text area.</summary>
     public static (float Left, float Right) Insets(bool item, bool group, bool adButton) =>
         !item ? (20f, -10f) : (60f, adButton ? -175f : group ? -115f : -10f);

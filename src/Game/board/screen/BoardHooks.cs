@@ -51,6 +51,27 @@ public sealed class BoardHooks
     /// <summary>An order's want of this id goes down by one (the item was delivered).</summary>
     public Action<string> SubCntQuestItem = _ => { };
 
+    // ---- the board's aids: the inventory, reward items and their cut-ins ----
+
+    /// <summary>Spends diamonds; false (nothing spent, the shop offered) when short.</summary>
+    public Func<int, bool> UseDiamond = n => Player.inst?.UseDiamond(n) ?? false;
+
+    /// <summary>A window by its id, created on first use.</summary>
+    public Func<string, zBehaviour?> GetUI = id => Main.inst?.GetUI(id);
+
+    /// <summary>
+    /// Plays a one-time story: true when it started (the callback runs when it closes); otherwise the callback
+    /// runs at once.
+    /// </summary>
+    public Func<TutorialMask, string, Action, bool> CheckTutorialMask = (mask, story, done) =>
+    {
+        if (Main.inst is { } main) return main.CheckTutorialMask(mask, story, _ => done());
+        done();
+        return false;
+    };
+
+    /// <summary>A daily-challenge mission event with its code.</summary>
+    public Action<string> DailyQuest = code => Player.inst?.DailyQuest(code, new kqInt(Main.Num1));
     /// <summary>The board opened (true after a change of board kind): the order strip sets itself up.</summary>
     public Action<bool> OpenQuests = _ => { };
 

@@ -198,6 +198,9 @@ public static class MergeLayout
         book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
+        screen.InfoText.Node.SizeDelta = new Vector2(400, 64);
+        HintLayout.Build(screen);
+        MergeInventoryButtonLayout.Build(bar.Node, screen, new Vector2(220, 0));
         InfoBarLayout.Build(bar.Node, screen);
     }
 

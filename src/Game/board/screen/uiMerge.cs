@@ -134,6 +134,7 @@ public sealed partial class uiMerge : zBehaviour
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
         OpenActions();
+        _joins.Join(() => TutorialTargets.Add(this), () => TutorialTargets.Remove(this));
         Invoke(nameof(OnOpen2), 0.1f);
         ScreenTransitionIn();
     }
@@ -153,6 +154,7 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        OpenAids();
         OnOpen();
     }
 
@@ -176,6 +178,7 @@ public sealed partial class uiMerge : zBehaviour
     {
         if (m_bCheckedTutorial) return;
         m_bCheckedTutorial = true;
+        CheckTutorial(TutorialType.Check);
     }
 
     void checkChangeBoardType()
@@ -246,6 +249,7 @@ public sealed partial class uiMerge : zBehaviour
             CancelInvoke(nameof(OnOpen2));
             m_bSetUpPending |= m_bBoardTypeChange;
         }
+        LeaveAids();
         SaveBoardItem();
         _joins.LeaveAll();
         SetInfoItem(null);

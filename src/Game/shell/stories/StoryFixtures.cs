@@ -1,4 +1,3 @@
-using System.Numerics;
 using MergeGame.Framework;
 
 namespace MergeGame.Shell;
@@ -10,11 +9,11 @@ public static class StoryFixtures
     {
         [StoryWindows.Story] = m => Play(m, "start3"),
         [StoryWindows.StoryDialogue] = m => Play(m, "merge3-x"),
+        // a new player's first page over the board: drag the sprig onto its twin
         [StoryWindows.Tutorial] = m =>
         {
             Quiet(m);
-            m.SetTutorialPosition(new Vector3(0.9f, -1.2f, 0f));
-            Play(m, "tutorial_b1");
+            Play(m, "merge0");
         },
         [StoryWindows.Start] = m =>
         {

@@ -87,6 +87,11 @@ public static class TutorialLayout
         page.Hand = hand;
         page.HandSkel = pointer;
         page.SwipeTarget = hand.TargetImage;
+        if (spec.Swipe)
+        {
+            page.DragPoint = new Node("TutorialDragPoint", node).AddComponent<TutorialDragPoint>();
+            page.DropPoint = new Node("TutorialDropPoint", node).AddComponent<TutorialDropPoint>();
+        }
 
         Guide(node, spec.GuideOnTop ? 470f : -430f);
         node.SetActive(false);

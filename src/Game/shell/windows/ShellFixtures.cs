@@ -9,7 +9,6 @@ public static class ShellFixtures
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [ShellWindows.Merge] = m => m.OpenUI(ShellWindows.Merge, false),
-        [ShellWindows.Lobby] = m => m.OpenUI(ShellWindows.Lobby, false),
         [ShellWindows.GoldPlay] = m => m.OpenGoldShop(),
         [ShellWindows.Inventory] = m => m.OpenUI(ShellWindows.Inventory, false),
         [ShellWindows.Language] = m => m.OpenUI(ShellWindows.Language, false),

@@ -2,7 +2,7 @@ using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
-/// <summary>The shell's windows: the stand-in lobby screen, popups, dialogs, overlays and the desktop's ad and store screens.</summary>
+/// <summary>The shell's windows: popups, dialogs, overlays and the desktop's ad and store screens.</summary>
 public static class ShellWindows
 {
     public const string Merge = "Merge", Lobby = "Lobby", GoldPlay = "GoldPlay", Inventory = "Inventory", Language = "Language",
@@ -13,7 +13,6 @@ public static class ShellWindows
     // dialogs come after the popups on the same canvas, so they draw above them
     public static readonly IReadOnlyList<WindowEntry> All =
     [
-        WindowEntry.Of(Lobby, WindowLayer.Screens, StandInScreenLayout.BuildLobby),
         WindowEntry.Of(GoldPlay, WindowLayer.Popups, GoldPlayLayout.Build),
         WindowEntry.Of(Inventory, WindowLayer.Popups, InventoryLayout.Build),
         WindowEntry.Of(Language, WindowLayer.Popups, LanguageLayout.Build),

@@ -9,7 +9,7 @@ namespace MergeGame.Board;
 /// Prepared boards for looking at the info bar with <c>--show Merge --fixture NAME</c>: items are put into free
 /// cells once the board has set itself up, and one of them is selected (or dragged).
 /// </summary>
-public static class BoardFixtures
+public static class InfoBarFixtures
 {
     public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold"];
 

@@ -1,0 +1,252 @@
+using System.Numerics;
+using MergeGame.Art;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Tweening;
+using MergeGame.Engine.UI;
+using MergeGame.Framework;
+using MergeGame.Kit;
+using MergeGame.Shell;
+
+namespace MergeGame.Lobby;
+
+/// <summary>
+/// The lobby screen's scene: the dusk sky and drifting clouds behind, the building of twelve lit floors in its
+/// vertical scroll, the top menu (counters, level gauge) and the bottom menu (the board, managers, book, wheel,
+/// check-in, passes) with its red dots and the eye toggle.
+/// </summary>
+public static class LobbyLayout
+{
+    public const float ScreenWidth = 720f, ScreenHeight = 1280f;
+    public const int Floors = 12;
+    public const float GroundHeight = 300f, RoofHeight = 360f;
+    public const float BuildingHeight = GroundHeight + Floors * FloorLayout.Height + RoofHeight;
+    /// <summary>The sky moves this many times slower than the building.</summary>
+    public const float SkyParallax = 3f;
+    public const int RewardIcons = 6;
+
+    static readonly Color SkyLow = Color.FromBytes(0xFF, 0xA8, 0x62);
+    static readonly Color SkyMid = Color.FromBytes(0x8E, 0x4A, 0x9E);
+    static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
+    static readonly Color Ground = Color.FromBytes(0x26, 0x18, 0x36);
+
+    public static uiLobby Build(Node layer)
+    {
+        var window = ShellUi.Window(layer, uiLobby.WindowId);
+        var lobby = window.AddComponent<uiLobby>();
+        LayoutKit.Fill(window, "Backdrop", "round_white", UiPalette.Night);
+
+        var sky = Sky(window);
+        var clouds = Clouds(window);
+
+        var scroll = ScrollView.Create(window, "ShopScrollRect", new Vector2(ScreenWidth, ScreenHeight), false, true);
+        scroll.Node.Stretch();
+        scroll.MovementType = ScrollMovement.Elastic;
+        scroll.DecelerationRate = 0.2f;
+        var bldg = scroll.Content!;
+        bldg.Name = "BLDGGroup";
+        bldg.AnchorMin = new Vector2(0, 0);
+        bldg.AnchorMax = new Vector2(1, 0);
+        bldg.Pivot = new Vector2(0.5f, 0);
+        bldg.SizeDelta = new Vector2(0, BuildingHeight);
+        bldg.AnchoredPosition = Vector2.Zero;
+        lobby.ShopScrollRect = scroll;
+        lobby.BLDGGroup = bldg;
+
+        var drag = window.AddComponent(new BldgDragHandler { BLDGGroup = bldg, ScrollBackground = sky, ScrollBackground2 = clouds, BuildingScroll = scroll });
+        drag.m_fScrollY = SkyParallax;
+
+        Street(bldg);
+        var shops = LayoutKit.Rect(bldg, "ShopGroup", Vector2.Zero, new Vector2(ScreenWidth, BuildingHeight));
+        lobby.ShopGroup = shops;
+        for (int f = 1; f <= Floors; f++)
+        {
+            float y = -BuildingHeight / 2 + GroundHeight + (f - 0.5f) * FloorLayout.Height;
+            var floor = FloorLayout.Build(shops, f, new Vector2(0, y));
+            foreach (var row in LobbyDecorations.Of("f" + f))
+                DecorationLayout.Build(floor, row).Lobby = lobby;
+            ShopManagerLayout.Build(floor, f);
+        }
+        Roof(bldg);
+
+        lobby.ShopParticle = Sparkles(window);
+        lobby.DecoInstallEffect = DecorationLayout.InstallEffect;
+        TopMenu(window, lobby);
+        BottomMenu(window, lobby);
+        RewardIconsGroup(window, lobby);
+        return lobby;
+    }
+
+    /// <summary>The sky: its rect is the parallax measure, its pictures reach past it to cover the screen at every scroll.</summary>
+    static Node Sky(Node window)
+    {
+        float height = BuildingHeight / SkyParallax;
+        var sky = new Node("ScrollBackground", window)
+        {
+            AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0),
+            SizeDelta = new Vector2(0, height),
+        };
+        var painting = new Node("Painting", sky);
+        painting.Stretch();
+        painting.AddComponent<CachedGroup>();
+        float full = height + ScreenHeight;
+        LayoutKit.Image(painting, "Dusk", "fx_fade", SkyLow, new Vector2(0, -height / 2 + 450), new Vector2(ScreenWidth, 1100)).Node.LocalRotation = 180f;
+        LayoutKit.Image(painting, "Evening", "round_white", SkyMid, new Vector2(0, -height / 2 + 1400), new Vector2(ScreenWidth, 900));
+        LayoutKit.Image(painting, "EveningFade", "fx_fade", SkyMid, new Vector2(0, -height / 2 + 850), new Vector2(ScreenWidth, 300));
+        LayoutKit.Image(painting, "Night", "round_white", UiPalette.Night, new Vector2(0, -height / 2 + 1850 + (full - 1850) / 2), new Vector2(ScreenWidth, full - 1850));
+        LayoutKit.Image(painting, "NightFade", "fx_fade", UiPalette.Night, new Vector2(0, -height / 2 + 1750), new Vector2(ScreenWidth, 300));
+        LayoutKit.Image(painting, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.5f), new Vector2(0, -height / 2 + 160), new Vector2(1100, 700));
+        var rng = new System.Random(7);
+        for (int i = 0; i < 40; i++)
+        {
+            float y = -height / 2 + 1300 + (float)rng.NextDouble() * (full - 1300);
+            float x = -340 + (float)rng.NextDouble() * 680;
+            float side = 8 + (float)rng.NextDouble() * 14;
+            LayoutKit.Image(painting, $"Star{i}", i % 4 == 0 ? "fx_sparkle" : "fx_star", Color.White.WithAlpha(0.5f + (float)rng.NextDouble() * 0.4f),
+                new Vector2(x, y), new Vector2(side * 1.6f, side * 1.6f));
+        }
+        var moon = LayoutKit.Image(painting, "Moon", "circle_white", Color.FromBytes(0xFF, 0xF1, 0xC8), new Vector2(230, -height / 2 + 2300), new Vector2(110, 110));
+        LayoutKit.Image(moon.Node, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.5f), Vector2.Zero, new Vector2(320, 320)).Material = UiMaterial.Additive;
+        return sky;
+    }
+
+    static Node Clouds(Node window)
+    {
+        var layer = new Node("ScrollBackground2", window)
+        {
+            AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0),
+            SizeDelta = new Vector2(0, BuildingHeight / SkyParallax),
+        };
+        float bottom = -BuildingHeight / SkyParallax / 2;
+        (float x, float y, float w)[] clouds = [(-200, 900, 260), (180, 1250, 320), (-260, 1650, 220), (120, 2050, 300), (-80, 2500, 240), (260, 2900, 200)];
+        for (int i = 0; i < clouds.Length; i++)
+        {
+            var (x, y, w) = clouds[i];
+            var cloud = LayoutKit.Rect(layer, $"Cloud{i}", new Vector2(x, bottom + y), new Vector2(w, w * 0.36f));
+            LayoutKit.Image(cloud, "Puff", "pill_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), Vector2.Zero, new Vector2(w, w * 0.3f));
+            LayoutKit.Image(cloud, "Puff2", "circle_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), new Vector2(-w * 0.12f, w * 0.1f), new Vector2(w * 0.42f, w * 0.3f));
+            LayoutKit.Image(cloud, "Puff3", "circle_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), new Vector2(w * 0.16f, w * 0.08f), new Vector2(w * 0.34f, w * 0.26f));
+            cloud.AddComponent(new CloudMove { Speed = 1f });
+        }
+        return layer;
+    }
+
+    /// <summary>The street the building stands on: pavement, lamp posts and the string of lanterns over the door.</summary>
+    static void Street(Node bldg)
+    {
+        float bottom = -BuildingHeight / 2;
+        var street = LayoutKit.Rect(bldg, "Street", new Vector2(0, bottom + GroundHeight / 2), new Vector2(ScreenWidth, GroundHeight));
+        LayoutKit.Image(street, "Ground", "round_white", Ground, new Vector2(0, -40), new Vector2(ScreenWidth + 60, GroundHeight));
+        LayoutKit.Image(street, "Base", "round_white", Wall, new Vector2(0, 60), new Vector2(FloorLayout.Width + 30, 120));
+        var glow = LayoutKit.Image(street, "DoorGlow", "fx_glow", Color.FromBytes(0xFF, 0xD2, 0x7A, 0xC0), new Vector2(0, 70), new Vector2(320, 200));
+        glow.Material = UiMaterial.Additive;
+        LayoutKit.Image(street, "Door", "round_white", Color.FromBytes(0xFF, 0xD2, 0x7A), new Vector2(0, 50), new Vector2(130, 100));
+        LayoutKit.Image(street, "DoorSplit", "round_white", Wall, new Vector2(0, 50), new Vector2(6, 96));
+        for (int i = 0; i < 2; i++)
+        {
+            float x = i == 0 ? -300 : 300;
+            LayoutKit.Image(street, $"Post{i}", "round_white", UiPalette.BrownDark, new Vector2(x, 30), new Vector2(10, 150));
+            var lamp = LayoutKit.Image(street, $"LampGlow{i}", "fx_glow", UiPalette.Glow.WithAlpha(0.8f), new Vector2(x, 110), new Vector2(120, 120));
+            lamp.Material = UiMaterial.Additive;
+            lamp.DOFade(0.45f, 1.3f + i * 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            LayoutKit.Image(street, $"Lamp{i}", "circle_white", UiPalette.Glow, new Vector2(x, 110), new Vector2(26, 26));
+        }
+    }
+
+    static void Roof(Node bldg)
+    {
+        float top = BuildingHeight / 2 - RoofHeight;
+        var roof = LayoutKit.Rect(bldg, "Roof", new Vector2(0, top + RoofHeight / 2), new Vector2(ScreenWidth, RoofHeight));
+        LayoutKit.Image(roof, "Eave", "pill_white", Ground, new Vector2(0, -RoofHeight / 2 + 14), new Vector2(FloorLayout.Width + 40, 30));
+        LayoutKit.Image(roof, "Dome", "circle_white", Wall, new Vector2(0, -60), new Vector2(300, 300));
+        LayoutKit.Image(roof, "Tower", "round_white", Wall, new Vector2(0, -120), new Vector2(420, 100));
+        LayoutKit.Image(roof, "Spire", "round_white", Wall, new Vector2(0, 120), new Vector2(14, 90));
+        var light = LayoutKit.Image(roof, "SpireLight", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, 170), new Vector2(80, 80));
+        light.Material = UiMaterial.Additive;
+        light.DOFade(0.4f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var sign = LayoutKit.Image(roof, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, -40), new Vector2(360, 150));
+        sign.Material = UiMaterial.Additive;
+        LayoutKit.Image(roof, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, -40), new Vector2(220, 56));
+        LayoutKit.KeyText(roof, "UI_LOBBY", TextStyle.Body with { Size = 32, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, -39), new Vector2(200, 48));
+    }
+
+    /// <summary>The sparkles over the cleared view.</summary>
+    static Node Sparkles(Node window)
+    {
+        var group = LayoutKit.Rect(window, "ShopParticle", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
+        var rng = new System.Random(3);
+        for (int i = 0; i < 14; i++)
+        {
+            var s = LayoutKit.Image(group, $"Sparkle{i}", "fx_sparkle", UiPalette.Glow, new Vector2(-330 + (float)rng.NextDouble() * 660, -600 + (float)rng.NextDouble() * 1200), new Vector2(26, 26));
+            s.Material = UiMaterial.Additive;
+            s.DOFade(0.1f, 0.8f + i % 4 * 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(i * 0.13f);
+        }
+        group.SetActive(false);
+        return group;
+    }
+
+    static void TopMenu(Node window, uiLobby lobby)
+    {
+        var top = LayoutKit.Rect(window, "TopMenu", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
+        lobby.TopMenu = top;
+        lobby.TopMenuCanvasGroup = top.AddComponent<CanvasGroup>();
+        LayoutKit.Image(top, "Shade", "fx_fade", UiPalette.Night.WithAlpha(0.6f), new Vector2(0, 560), new Vector2(ScreenWidth, 160));
+        lobby.Money = MoneyPanelLayout.Build(top, new Vector2(0, 596), new Vector2(300, 500));
+        lobby.Level = LevelGaugeLayout.Build(top, new Vector2(-300, 500), MoneyPanelLayout.Effects(top));
+        MoneyPanelLayout.Effects(top).SetAsLastSibling();
+    }
+
+    static void BottomMenu(Node window, uiLobby lobby)
+    {
+        var bottom = LayoutKit.Rect(window, "BottomMenu", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
+        lobby.BottomMenu = bottom;
+        lobby.BottomMenuCanvasGroup = bottom.AddComponent<CanvasGroup>();
+        LayoutKit.Image(bottom, "Bar", "panel_dark", UiPalette.NightPanel, new Vector2(0, -570), new Vector2(700, 150));
+
+        (string Name, string Icon, string Label, string? Window, string? Dot)[] buttons =
+        [
+            ("ManagerButton", "emoji_office_worker", "UI_MANAGER", null, null),
+            ("BookButton", "emoji_books", "UI_BOOK", "Book", "BookNew"),
+            ("RouletteButton", "emoji_target", "UI_ROULETTE", "Roulette", "RouletteNew"),
+            ("CheckInButton", "emoji_calendar", "UI_CHECKIN", "CheckIn", "CheckInNew"),
+            ("PassButton", "emoji_ticket", "UI_PASS_CENTER", "PassCenter", "PassNew"),
+        ];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, icon, label, id, dot) = buttons[i];
+            var pos = new Vector2(-300 + i * 104, -560);
+            var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, id == null ? lobby.OnClickManager : () => lobby.OnClickOpenUI(id), icon);
+            LayoutKit.KeyText(face.Face.Node, label, TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = false, MinSize = 9 },
+                new Vector2(0, -52), new Vector2(104, 26));
+            if (dot == null) continue;
+            var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;
+            red.SetActive(false);
+            switch (dot)
+            {
+                case "BookNew": lobby.BookNew = red; break;
+                case "RouletteNew": lobby.RouletteNew = red; break;
+                case "CheckInNew": lobby.CheckInNew = red; break;
+                default: lobby.PassNew = red; break;
+            }
+        }
+
+        var merge = Buttons.Add(bottom, "MergeButton", ButtonColour.Green, new Vector2(250, -548), new Vector2(190, 128), lobby.OnClickMerge,
+            labelKey: "UI_BOARD", icon: "emoji_sparkles");
+        merge.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.05f, ScaleTime = 0.8f, ScaleEase = Ease.InOutSine });
+        lobby.MergeButton = merge.Face.Node;
+
+        var eye = Buttons.Round(window, "EyeButton", "btn_round_green", new Vector2(-300, -420), 72, () => GameSnd.Play("click"), "emoji_face_cool");
+        var toggle = eye.Face.Node.AddComponent<Toggle>();
+        toggle.OnValueChanged.AddListener(lobby.OnToggleMenu);
+        lobby.EyeButton = eye.Face.Node;
+        lobby.EyeToggle = toggle;
+    }
+
+    static void RewardIconsGroup(Node window, uiLobby lobby)
+    {
+        var group = LayoutKit.Image(window, "RewardItemGroup", "round_white", Color.Clear, Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < RewardIcons; i++)
+            LayoutKit.Image(group.Node, $"Icon{i}", "gold", Vector2.Zero, new Vector2(96, 96)).Node.SetActive(false);
+        lobby.RewardItemGroup = group.Node;
+    }
+}

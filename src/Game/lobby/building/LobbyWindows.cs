@@ -1,0 +1,17 @@
+using MergeGame.Kit;
+
+namespace MergeGame.Lobby;
+
+/// <summary>The lobby's windows: the building screen, the floor-completion popup and the manager popups.</summary>
+public static class LobbyWindows
+{
+    public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager";
+
+    public static readonly IReadOnlyList<WindowEntry> All =
+    [
+        WindowEntry.Of<uiLobby>(Lobby, WindowLayer.Screens, LobbyLayout.Build),
+        WindowEntry.Of<uiCompleteFloor>(CompleteFloor, WindowLayer.Popups, CompleteFloorLayout.Build),
+        WindowEntry.Of<uiManagerEmploy>(ManagerEmploy, WindowLayer.Popups, ManagerEmployLayout.Build),
+        WindowEntry.Of<uiManager>(Manager, WindowLayer.Popups, ManagerLayout.Build),
+    ];
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using MergeGame.Art;
+using MergeGame.Engine.Animation;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Tweening;
+using MergeGame.Engine.UI;
+using MergeGame.Kit;
+
+namespace MergeGame.Lobby;
+
+/// <summary>The floor-completion popup: rays behind the floor's manager and guest, four reward cells, the take button.</summary>
+public static class CompleteFloorLayout
+{
+    public const int Cells = 4;
+
+    public static uiCompleteFloor Build(Node layer)
+    {
+        var window = new uiCompleteFloor();
+        var frame = PopupFrame.Build(layer, "uiCompleteFloor", new Vector2(620, 760), "UI_FLOOR_COMPLETE", null, ButtonColour.Green);
+        frame.Node.AddComponent(window);
+        var body = frame.Body;
+
+        var rays = LayoutKit.Image(body, "Rays", "fx_rays", UiPalette.Gold.WithAlpha(0.55f), new Vector2(0, 150), new Vector2(520, 520));
+        rays.Material = UiMaterial.Additive;
+        rays.Node.DOLocalRotate(360f, 12f, Engine.Tweening.RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1);
+        LayoutKit.Image(body, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.8f), new Vector2(0, 130), new Vector2(420, 300)).Material = UiMaterial.Additive;
+        window.ManagerFigure = Figure(body, "ManagerFigure", new Vector2(-110, 10));
+        window.GuestFigure = Figure(body, "GuestFigure", new Vector2(110, 10));
+
+        var cells = LayoutKit.Image(body, "RewardGroup", "panel_inset", UiPalette.CreamShade, new Vector2(0, -140), new Vector2(540, 150));
+        window.RewardGroup = cells.Node;
+        for (int i = 0; i < Cells; i++)
+        {
+            var cell = LayoutKit.Image(cells.Node, $"Cell{i}", "round_white", UiPalette.Card, new Vector2(-195 + i * 130, 0), new Vector2(116, 116));
+            var slot = cell.Node.AddComponent<slotCompleteItem>();
+            slot.ItemImage = LayoutKit.Image(cell.Node, "ItemImage", "gold", Vector2.Zero, new Vector2(92, 92));
+        }
+        Buttons.Add(body, "RewardButton", ButtonColour.Green, new Vector2(0, -290), new Vector2(300, 100), window.OnClickReward, labelKey: "UI_COLLECT");
+        return window;
+    }
+
+    static SkeletonAnimation Figure(Node body, string name, Vector2 position)
+    {
+        var node = LayoutKit.Rect(body, name, position, new Vector2(200, 260));
+        var figure = node.AddComponent<SkeletonAnimation>();
+        figure.Scale = 1f;
+        return figure;
+    }
+}

@@ -1,0 +1,133 @@
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Shell;
+
+namespace MergeGame.Tests.Shell.Stories;
+
+/// <summary>A new player's first minutes through the real input: the intro, the board's tutorial pages, a restart.</summary>
+public sealed class FirstMinutesPlayThroughTests : StoryTestBase
+{
+    uiMerge Board => (uiMerge)Main.MergeUI!;
+
+    mgSlot Cell(int no) => Board.GetSlot(no);
+
+    string? Id(int no) => Cell(no).m_sID;
+
+    void Windows()
+    {
+        Story = (uiStory)Main.GetUI(StoryWindows.Story)!;
+        Dialogue = (uiStoryDialogue)Main.GetUI(StoryWindows.StoryDialogue)!;
+        Tutorial = (uiTutorial)Main.GetUI(StoryWindows.Tutorial)!;
+    }
+
+    /// <summary>Goes on through every dialogue shown until the condition holds.</summary>
+    void TalkUntil(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 3000 && !done(); i++)
+        {
+            if (Dialogue.isVisible() && Dialogue.CanGoOn) GoOn();
+            else Host.Step(0.05f);
+        }
+        Assert.True(done(), "never reached: " + what);
+    }
+
+    /// <summary>The one page the overlay shows, checked to point at its cell with an open hole.</summary>
+    TutorialPage ShownPage(string code, int cell)
+    {
+        PumpUntil(() => Main.CurrentTutorial == code && Tutorial.isVisible(), 5, "the tutorial page " + code);
+        Host.Advance(0.3f);
+        var page = Main.TutorialGroup!.FindChild(code)!.GetComponent<TutorialPage>()!;
+        Assert.Single(Main.TutorialGroup.Children, c => c.ActiveSelf);
+        Assert.Same(Cell(cell).Node, page.Cover!.Target);
+        Assert.True(page.Cover.HoleRect.Contains(new System.Numerics.Vector2(Cell(cell).Position.X, Cell(cell).Position.Y)));
+        Assert.Equal(Text("THELP_" + code), page.Node.GetComponentInChildren<grpTutorialHelp>()!.HelpText!.Text);
+        return page;
+    }
+
+    void DragCells(int from, int to)
+    {
+        Drag(Cell(from).Node, Cell(to).Node);
+        Host.Advance(0.8f);
+    }
+
+    void TapCell(int no)
+    {
+        Tap(Cell(no).Node);
+        Host.Advance(0.8f);
+    }
+
+    [Fact]
+    public void A_new_player_plays_the_intro_and_the_first_tutorial_pages_and_finds_the_board_again_after_a_restart()
+    {
+        Boot(tutStart: 0);
+        Windows();
+
+        // the intro: three dialogues, then the board opens once with its first page
+        TalkUntil(() => BoardShown, "the board after the intro");
+        Assert.Equal(3, MainStore.GetInt("Tut_Start"));
+        Assert.True(Main.IsCloseStory("start1") && Main.IsCloseStory("start2") && Main.IsCloseStory("start3"));
+
+        // merge0: only the sprig in 37 may go, and only onto 38
+        var page = ShownPage("merge0", 37);
+        Assert.Equal((37, 38), (Board.m_bCheckDragTutorialSlotNo, Board.m_bCheckDropTutorialSlotNo));
+        Assert.Equal(Cell(38).Position.X, page.SwipeTarget!.WorldPosition.X, 2);
+        DragCells(37, 36);                                          // the wrong cell: the sprig goes home
+        Assert.Equal(("bread_01", null), (Id(37), Id(36)));
+        Assert.Equal("merge0", Main.CurrentTutorial);
+        Tap(Cell(40).Node);                                         // the cover takes taps beside the hole
+        Assert.False(Board.IsSelected(Cell(40)));
+        DragCells(37, 38);
+        Assert.Equal((null, "bread_02"), (Id(37), Id(38)));
+
+        // merge1 and make1: the basket is tapped, drops its tutorial sprigs in 30 and 32; no drag meanwhile
+        ShownPage("merge1", 31);
+        Assert.False(Board.IsTutorialDrag(31));
+        TapCell(31);                                                // selects
+        Assert.Null(Id(30));
+        TapCell(31);                                                // makes
+        Assert.Equal("bread_01", Id(30));
+        ShownPage("make1", 31);
+        TapCell(31);
+        Assert.Equal("bread_01", Id(32));
+
+        // make2 and merge2: the new sprigs, then the two flatbreads
+        ShownPage("make2", 30);
+        Assert.Equal((30, 32), (Board.m_bCheckDragTutorialSlotNo, Board.m_bCheckDropTutorialSlotNo));
+        DragCells(30, 32);
+        Assert.Equal((null, "bread_02"), (Id(30), Id(32)));
+        ShownPage("merge2", 32);
+        DragCells(32, 38);
+        Assert.Equal((null, "bread_03"), (Id(32), Id(38)));
+        Assert.Equal((3, 2), (Board.m_nTutorialMerge, Board.m_nTutorialMake));
+
+        // the third merge's dialogue brings the orders' page; with no order yet a tap closes it
+        TalkUntil(() => Main.CurrentTutorial == "tutorial_quest", "the orders' page");
+        Assert.True(Main.IsCloseStory(uiMerge.OrderStripStory));
+        Host.Advance(1.2f);
+        Tap(Cell(40).Node);
+        Assert.False(Tutorial.isVisible());
+        Assert.True(Board.IsTutorialDrag(40));                      // the drag tutorial is off again
+        DragCells(40, 39);
+        Assert.Equal("fruit_01", Id(39));
+
+        var before = Enumerable.Range(0, 63).Select(Id).ToArray();
+        Relaunch();
+        Windows();
+        Host.Advance(1.5f);
+        Assert.True(BoardShown);
+        Assert.Equal(before, Enumerable.Range(0, 63).Select(Id).ToArray());
+        Assert.Equal((3, 2), (Board.m_nTutorialMerge, Board.m_nTutorialMake));
+        Assert.False(Tutorial.isVisible());                          // nothing left to teach on this board
+        Assert.False(Dialogue.isVisible());
+    }
+
+    [Fact]
+    public void A_player_who_left_in_the_middle_of_the_tutorial_sees_the_page_of_the_next_step()
+    {
+        Boot(tutStart: 3, beforeStart: () => MainStore.SetInt("Tut_Merge", 1));
+        Windows();
+        ShownPage("merge1", 31);
+        Assert.Equal((-1, -1), (Board.m_bCheckDragTutorialSlotNo, Board.m_bCheckDropTutorialSlotNo));
+        Assert.False(Board.IsTutorialDrag(31));
+    }
+}
