@@ -16,8 +16,8 @@ namespace MergeGame.Board;
 public static class InfoBarLayout
 {
     /// <summary>Centre of the action groups, right of the text.</summary>
-    const float ActionX = 122f;
-    static readonly Vector2 ActionButton = new(112, 54);
+    const float ActionX = 136f;
+    static readonly Vector2 ActionButton = new(90, 54);
     static readonly TextStyle Timer = new(18, UiPalette.TextDark) { Bold = true };
 
     public static void Build(Node bar, uiMerge screen)
@@ -61,7 +61,7 @@ public static class InfoBarLayout
         // bubbles
         (screen.InfoBubbleGroup, screen.InfoBubbleTimerText, screen.InfoBubbleDiamondText) = DiamondGroup(actions, "InfoBubbleGroup", "InfoBubbleTimerText", "InfoBubbleDiamondText", screen.OnClickBubblePang, true);
         screen.BubblePangButton = screen.InfoBubbleGroup.GetChild(0);
-        var ad = Buttons.Add(screen.InfoBubbleGroup, "BubblePangADButton", ButtonColour.Purple, new Vector2(-88, -6), new Vector2(56, 54), screen.OnClickBubblePangAD, icon: "emoji_tv");
+        var ad = Buttons.Add(screen.InfoBubbleGroup, "BubblePangADButton", ButtonColour.Purple, new Vector2(-80, -6), new Vector2(56, 54), screen.OnClickBubblePangAD, icon: "emoji_tv");
         screen.BubblePangADButton = ad.Node;
         (screen.InfoTutorialBubbleGroup, _, screen.InfoTutorialBubbleDiamondText) = FreeGroup(actions, "InfoTutorialBubbleGroup", "InfoTutorialBubbleDiamondText", screen.OnClickBubblePang);
 
