@@ -11,7 +11,7 @@ namespace MergeGame.Board;
 /// </summary>
 public static class InfoBarFixtures
 {
-    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold"];
+    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron"];
 
     public static void Apply(string name)
     {
@@ -54,6 +54,11 @@ public static class InfoBarFixtures
                     copy.SelectItem(false, true);
                     copy.OnBeginDrag(null!);
                 }
+                break;
+            case "cauldron":
+                var pot = Place(screen, "cauldron_04");
+                pot?.GetItem()?.SetMakeAddHP(12);
+                Select(pot);
                 break;
             case "sold":
                 Select(Place(screen, "bread_03"));

@@ -1,10 +1,28 @@
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Tweening;
+using MergeGame.Engine.UI;
 using MergeGame.Framework;
 
 namespace MergeGame.Board;
 
 public sealed partial class mgItem
 {
+    public Image? MakeCauldronGauge, MakeCauldronGaugeBar;
+    public Label? MakeCauldronText;
+
+    /// <summary>The cauldron's bar follows its charges (animated when told) and its label reads charges/maximum.</summary>
+    void ShowCauldronGauge(bool animate)
+    {
+        if (MakeCauldronGauge == null || MakeCauldronGaugeBar == null) return;
+        MakeCauldronGauge.Node.SetActive(IsActiveMake());
+        float fill = m_nMakeMaxHP <= 0 ? 0f : Math.Clamp((float)m_nMakeHP / m_nMakeMaxHP, 0f, 1f);
+        Tweens.Kill(MakeCauldronGaugeBar);
+        if (!animate || MathF.Abs(MakeCauldronGaugeBar.FillAmount - fill) * 90f <= 3f) MakeCauldronGaugeBar.FillAmount = fill;
+        else MakeCauldronGaugeBar.DOFillAmount(fill, 1f);
+        if (MakeCauldronText != null)
+            MakeCauldronText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}<color=#00ff00>/{1}</color>", m_nMakeHP, m_nMakeMaxHP);
+    }
+
     public bool IsMakeCauldronOpen() => m_nMakeCTime == -2;
     public bool IsMakePopItem() => IsMakeCauldron() && ID.Contains("_open", StringComparison.Ordinal);
 
