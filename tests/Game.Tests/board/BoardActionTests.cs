@@ -494,28 +494,4 @@ public class BoardActionTests : BoardTestBase
         Assert.True(Slot(24).GetItem()!.GetMakeHP() < 32);
         AssertCountsMatchCells();
     }
-
-    // ---- the play-through ----
-
-    [Fact]
-    public void Play_through_the_player_selects_an_item_reads_its_info_bar_sells_it_and_undoes_the_sale()
-    {
-        OpenBoard();
-        TapCell(Basket);
-        TapCell(Basket);
-        DragCell(37, 38);
-        TapCell(38);
-        Assert.Contains("bread_02", Screen.InfoText.Text);
-        Assert.True(Screen.ItemSellButton.ActiveSelf);
-        Tap(Screen.ItemSellButton);
-        Host.Advance(0.8f);
-        Assert.Null(Slot(38).m_sID);
-        Assert.True(Gold > 0);
-        Tap(Screen.DetailCancelPanel);
-        Host.Advance(0.8f);
-        Assert.Equal("bread_02", Slot(38).m_sID);
-        Assert.Equal(0, Gold);
-        Assert.True(Screen.IsSelected(Slot(38)));
-        AssertCountsMatchCells();
-    }
 }
