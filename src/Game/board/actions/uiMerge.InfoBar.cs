@@ -232,7 +232,7 @@ public sealed partial class uiMerge
                 break;
         }
         if (HelpItemTag != null) HelpItemTag.SetActive(Actions.HelpList().Contains("," + chain + ",", StringComparison.Ordinal) && !Actions.HelpRead(chain));
-        bool group = InfoBarRules.HasGroup(action, m_nActionPrice) && action != InfoAction.Fixed || (action == InfoAction.Fixed && m_nActionPrice > 0);
+        bool group = InfoBarRules.HasGroup(action, m_nActionPrice);
         SetInfoText(sb.ToString().TrimEnd(), InfoBarRules.Insets(true, group, adButton));
         InfoNeon?.Play();
     }
@@ -335,7 +335,13 @@ public sealed partial class uiMerge
     }
 
     /// <summary>Seconds until the unlocking chest opens (negative once passed); 0 before the board was first opened.</summary>
-    public int GetChestRemainTime() => !m_bOpenedOnce ? 0 : (int)(m_dtChestBox - kqDateTime.GetTime()).TotalSeconds;
+    public int GetChestRemainTime()
+    {
+        if (!m_bOpenedOnce) return 0;
+        foreach (var s in m_listSlot)
+            if (s.m_sID != null && s.GetItem() is { } v && v.IsUnLocking()) return v.GetRemainTime();
+        return (int)(m_dtChestBox - kqDateTime.GetTime()).TotalSeconds;
+    }
 
     // ---- the countdown ----
 
