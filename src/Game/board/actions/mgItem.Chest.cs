@@ -40,7 +40,7 @@ public sealed partial class mgItem
         MakeAni.Node.SetActive(false);
         GlowImage.Node.SetActive(false);
         var home = Node.WorldPosition;
-        Node.DOJump(home, 0.19f * mgSlot.JumpPixels, 1, 0.65f).SetEase(Ease.Linear);
+        Node.DOJump(home, 0.19f, 1, 0.65f).SetEase(Ease.Linear);
         Tween.Sequence()
             .Append(Icon.DOScale(m_vec3Scale * 1.5f, 0.3f))
             .Append(Icon.DOScale(m_vec3Scale, 0.35f))

@@ -7,9 +7,6 @@ namespace MergeGame.Board;
 
 public sealed partial class mgSlot
 {
-    /// <summary>Board jumps are given in tenths of a cell's height.</summary>
-    public const float JumpPixels = 100f;
-
     /// <summary>The item is sold: counted off and its view back to the pool.</summary>
     public void SellHide() => SetVoid(true);
 
@@ -76,7 +73,7 @@ public sealed partial class mgSlot
         view.SetLock(false);
         Tweens.Kill(view.Node);
         view.Node.WorldPosition = Position;
-        view.Node.DOJump(Position, 0.18f * JumpPixels, 1, 0.65f).SetEase(Ease.Linear);
+        view.Node.DOJump(Position, 0.18f, 1, 0.65f).SetEase(Ease.Linear);
         if (m_uiMerge.IsSelected(this)) SelectItem(true, true);
         view.HideClocks();
         view.SetChestBox();
