@@ -126,6 +126,9 @@ public static class MergeLayout
         init.SetLv(layout.AreaLevel(cell?.Area));
     }
 
+    /// <summary>The level beside the lock: it starts right of the lock and shrinks rather than run under it (long in some languages).</summary>
+    static readonly TextStyle LockLevelStyle = new(34, Color.White) { Outline = UiPalette.PurpleDark, MinSize = 20, Wrap = false, Alignment = Engine.Rendering.Text.TextAlignment.MiddleLeft };
+
     /// <summary>A cover over the rows of an area, with its level, lock and unseal button.</summary>
     static void Cover(Node group, uiMerge screen, BoardAreaRow area, BoardLayout layout)
     {
@@ -139,7 +142,7 @@ public static class MergeLayout
         var lockNode = LayoutKit.Image(image.Node, "LockImage", "icon_lock", Color.White, new Vector2(-58, 0), new Vector2(64, 64)).Node;
         lockNode.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         cover.LockImage = lockNode;
-        cover.UnLockLvText = LayoutKit.Text(image.Node, "UnLockLvText", new TextStyle(34, Color.White) { Outline = UiPalette.PurpleDark }, new Vector2(30, 0), new Vector2(160, 56), string.Format(CultureInfo.InvariantCulture, KeyedText.Text("MG_AREA_LEVEL"), area.Level));
+        cover.UnLockLvText = LayoutKit.Text(image.Node, "UnLockLvText", LockLevelStyle, new Vector2(98, 0), new Vector2(240, 56), string.Format(CultureInfo.InvariantCulture, KeyedText.Text("MG_AREA_LEVEL"), area.Level));
         var button = LayoutKit.Image(image.Node, "UnSealButton", "btn_green", Color.White, Vector2.Zero, new Vector2(190, 70));
         button.RaycastTarget = true;
         LayoutKit.Text(button.Node, "#MG_AREA_OPEN", new TextStyle(32, Color.White) { Outline = UiPalette.GreenDark }, new Vector2(0, 4), new Vector2(170, 56), KeyedText.Text("MG_AREA_OPEN"));

@@ -199,6 +199,9 @@ public static class LobbyLayout
     /// <summary>The bottom menu's row of buttons: above the banner strip, which the lobby keeps shown.</summary>
     const float MenuY = -ScreenHeight / 2 + AdScreenLayout.BannerHeight + 86;
 
+    /// <summary>A long name takes two lines under its button instead of shrinking to an unreadable size.</summary>
+    static readonly TextStyle MenuLabel = TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = true, MinSize = 11, LineSpacing = 0.85f };
+
     static void BottomMenu(Node window, uiLobby lobby)
     {
         var bottom = LayoutKit.Rect(window, "BottomMenu", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
@@ -219,8 +222,7 @@ public static class LobbyLayout
             var (name, icon, label, id, dot) = buttons[i];
             var pos = new Vector2(-300 + i * 100, MenuY);
             var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, id == null ? lobby.OnClickManager : () => lobby.OnClickOpenUI(id), icon);
-            LayoutKit.KeyText(face.Face.Node, label, TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = false, MinSize = 9 },
-                new Vector2(0, -52), new Vector2(100, 26));
+            LayoutKit.KeyText(face.Face.Node, label, MenuLabel, new Vector2(0, -54), new Vector2(100, 34));
             if (dot == null) continue;
             var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;
             red.SetActive(false);

@@ -10,12 +10,14 @@ namespace MergeGame.Shell;
 public static class HelpLayout
 {
     static readonly Vector2 PanelSize = new(660, 1060), ViewSize = new(600, 900);
+    /// <summary>Low enough that the ribbon and the close button stay clear of the money counters at the top.</summary>
+    static readonly Vector2 PanelPosition = new(0, -40);
     static readonly TextStyle ParagraphStyle = TextStyle.Body with { Size = 26, MinSize = 0, Alignment = Engine.Rendering.Text.TextAlignment.UpperLeft };
 
     public static uiHelp2 Build(Node layer)
     {
         var window = new uiHelp2();
-        var frame = PopupFrame.Build(layer, "uiHelp2", PanelSize, "UI_HELP", window.close);
+        var frame = PopupFrame.Build(layer, "uiHelp2", PanelSize, "UI_HELP", window.close, position: PanelPosition);
         var view = LayoutKit.Image(frame.Body, "Scroll View", "panel_inset", new Vector2(0, -30), ViewSize);
         view.RaycastTarget = true;
         view.Node.AddComponent<RectMask>();

@@ -10,7 +10,11 @@ public static class ShellFixtures
     {
         [ShellWindows.Merge] = m => m.OpenUI(ShellWindows.Merge, false),
         [ShellWindows.GoldPlay] = m => m.OpenGoldShop(),
-        [ShellWindows.Inventory] = m => m.OpenUI(ShellWindows.Inventory, false),
+        [ShellWindows.Inventory] = m =>
+        {
+            foreach (var (id, n) in new[] { ("joker_01", 2), ("dart_01", 1), ("time_01", 3), ("copy_02", 1) }) Player.inst?.AddItem(id, n, false);
+            m.OpenUI(ShellWindows.Inventory, false);
+        },
         [ShellWindows.Language] = m => m.OpenUI(ShellWindows.Language, false),
         [ShellWindows.Like] = m => m.OpenUI(ShellWindows.Like, false),
         [ShellWindows.Alert] = m => m.Alert("#SHOP_DIAMOND_CHARGE", null, "Money", 0f, 1500),
