@@ -1,5 +1,6 @@
 using MergeGame.Board;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform.Services;
 using MergeGame.Lobby;
 using MergeGame.Shell;
 using MergeGame.Tests.Shell;
@@ -247,10 +248,12 @@ public sealed class LobbyTests : SceneTestBase
         CloseStories();
         Assert.True(Lobby.isVisible());
         Assert.False(board.isVisible());
+        Assert.True(Doubles.Ads.IsBannerVisible(BannerKind.Smart));   // the lobby keeps its banner
         Tap(Lobby.MergeButton);
         Host.Advance(1.5f);
         Assert.False(Lobby.isVisible());
         Assert.True(board.isVisible());
+        Assert.False(Doubles.Ads.IsBannerVisible(BannerKind.Smart));  // and the board leaves it behind
     }
 
     [Fact]
