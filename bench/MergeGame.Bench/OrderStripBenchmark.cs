@@ -36,6 +36,10 @@ public class OrderStripBenchmark
         _orders = _board.Node.GetComponent<OrderBoard>() ?? throw new InvalidOperationException("the board has no order strip");
         CheckCards();
         Clearing();
+        Clearing();
+        if (_orders.m_mgQuest.Count(c => c.IsActive()) != 2) throw new InvalidOperationException("the cleared card did not leave");
+        _orders.x_sQuestClear!.AsString = OrderProgress.EmptyClear;
+        _orders.NewQuest();
         _rig.Run(1f);
         CheckCards();
         Console.WriteLine($"// orders: steady {_rig.AllocatedOver(60)} B over 60 frames");
@@ -54,6 +58,9 @@ public class OrderStripBenchmark
     [Benchmark(OperationsPerInvoke = Frames)]
     public void Clearing()
     {
+        // the order is offered again on the card the last run freed
+        _orders.x_sQuestClear!.AsString = OrderProgress.EmptyClear;
+        _orders.NewQuest();
         foreach (var id in Wants) _board.GetVoidSlot(0f, 0f, false)!.SetItem(id, true, false);
         _rig.Step();
         _orders.m_mgQuest.First(c => c.IsActive() && c.GetQuestID() == Order).OnClickClearQuest();
