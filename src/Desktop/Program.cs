@@ -28,6 +28,7 @@ if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
     return 2;
 }
 
+GameScenes.Fixture = options.Fixture;
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
 if (!DataFolder.TryPrepare(out string problem))
 {

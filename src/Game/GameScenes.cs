@@ -58,7 +58,10 @@ public static class GameScenes
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [];
+    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
+
+    /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
+    public static string? Fixture { get; set; }
 
     /// <summary>
     /// Opens the run: the boot scene, or with <paramref name="show"/> that scene, or the game scene with that
@@ -86,6 +89,7 @@ public static class GameScenes
         {
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
+            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }

@@ -148,6 +148,15 @@ mix unseal_area.wav shimmer.wav@0 unseal.a.wav@0.35
 effect UnSealArea unseal_area.wav -4 40
 arpeggio unseal.wav 0.06 0.5 81 84 89
 effect UnSeal unseal.wav -5 30
+gen crack.wav synth 0.14 whitenoise gain -8 highpass 2800 fade q 0.001 0.14 0.12
+gen crack.t.wav synth 0.1 sine 1800-600 fade q 0.001 0.1 0.08
+arpeggio unfixed.a.wav 0.05 0.5 86 91 98
+mix unfixed.wav crack.wav@0 crack.t.wav@0 unfixed.a.wav@0.1
+effect UnFixed unfixed.wav -5 25
+gen split.a.wav synth 0.09 sine 900-400 fade q 0.002 0.09 0.06
+whoosh split.w.wav 0.18 2500 8000
+mix split.wav split.w.wav@0 split.a.wav@0.02 pop.wav@0.12 pop2.wav@0.2 pop.wav@0.28
+effect Split split.wav -5 15
 arpeggio gen.a.wav 0.05 0.4 72 79 84
 mix get_generator.wav gen.a.wav@0 pop.wav@0.2
 effect SOUND_get_generator get_generator.wav -5 25

@@ -182,5 +182,27 @@ public class BoardPlayTests : BoardTestBase
         OpenBoard();
         Assert.Equal(before, Screen.m_listSlot.Select(s => s.m_sID).ToArray());
         AssertCountsMatchCells();
+
+        // the player reads what the item is, sells it and thinks better of it
+        int gold = 0;
+        Screen.Actions.AddGold = (n, _) => gold += n;
+        string id = Slot(38).m_sID!;
+        int count = Screen.GetCountBoardItem(id);
+        TapCell(38);
+        Assert.Contains("Lv." + Slot(38).GetLevel(), Screen.InfoText.Text);
+        Assert.Contains(MergeGame.Kit.KeyedText.Text("MG_HELP"), Screen.InfoText.Text);
+        Assert.True(Screen.ItemSellButton.ActiveSelf);
+        Tap(Screen.ItemSellButton);
+        Host.Advance(0.8f);
+        Assert.Null(Slot(38).m_sID);
+        Assert.True(gold > 0);
+        Assert.Equal(count - 1, Screen.GetCountBoardItem(id));
+        Tap(Screen.DetailCancelPanel);
+        Host.Advance(0.8f);
+        Assert.Equal(id, Slot(38).m_sID);
+        Assert.Equal(0, gold);
+        Assert.Equal(count, Screen.GetCountBoardItem(id));
+        Assert.True(Screen.IsSelected(Slot(38)));
+        AssertCountsMatchCells();
     }
 }

@@ -74,6 +74,7 @@ public static class ItemViewLayout
         gauge.Node.SetActive(false);
         item.MakeGauge = gauge;
         item.MakeGaugeBar = bar;
+        CauldronGauge(root, item);
 
         var light = LayoutKit.Image(root, "LightImage", "fx_glow", Color.White, Vector2.Zero, new Vector2(Cell * 1.4f, Cell * 1.4f));
         light.Node.SetActive(false);
@@ -103,6 +104,23 @@ public static class ItemViewLayout
         fill.FillAmount = 0f;
         clock.Node.SetActive(false);
         return clock;
+    }
+
+    /// <summary>The cauldron's fill: an amber bar under the pot and its charges over the maximum above it.</summary>
+    static void CauldronGauge(Node root, mgItem item)
+    {
+        var gauge = LayoutKit.Image(root, "MakeCauldronGauge", "pill_white", UiPalette.BrownDark.WithAlpha(0.6f), new Vector2(0, -42), new Vector2(66, 12));
+        var bar = LayoutKit.Image(gauge.Node, "MakeCauldronGaugeBar", "pill_white", UiPalette.Orange, Vector2.Zero, new Vector2(62, 8));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = FillOrigin.Left;
+        bar.FillAmount = 0f;
+        var text = LayoutKit.Text(gauge.Node, "MakeCauldronText", new TextStyle(16, Color.White) { Outline = UiPalette.BrownDark }, new Vector2(0, 16), new Vector2(70, 20), "");
+        text.SupportRichText = true;
+        gauge.Node.SetActive(false);
+        item.MakeCauldronGauge = gauge;
+        item.MakeCauldronGaugeBar = bar;
+        item.MakeCauldronText = text;
     }
 
     /// <summary>The resting scale of the picture.</summary>

@@ -11,6 +11,7 @@ public sealed partial class mgItem
     public void SetMake(bool working)
     {
         MakeLockAni.Node.SetActive(false);
+        MakeCauldronGauge?.Node.SetActive(false);
         Tweens.Kill(MakeAni.Node);
         MakeAni.Node.SetActive(false);
         MakeGauge.Node.SetActive(false);
@@ -40,6 +41,7 @@ public sealed partial class mgItem
         bool gauge = IsUseEnergyMake();
         MakeGauge.Node.SetActive(gauge && m_nMakeCTime >= 0);
         if (gauge) UpdateMakeGauge(0);
+        if (IsMakeCauldron()) ShowCauldronGauge(false);
     }
 
     /// <summary>Changes the charges by <paramref name="delta"/>: locks at 0, unlocks from the minimum, keeps a charge clock running.</summary>
@@ -48,6 +50,9 @@ public sealed partial class mgItem
         if (IsMakeCauldron())
         {
             m_nMakeHP += delta;
+            ShowCauldronGauge(true);
+            if (m_nMakeHP >= m_nMakeMaxHP && m_nMakeMaxHP > 0) SetSquashLoop(true, 0.18f, 0.8f);
+            refreshMakeCauldron();
             return true;
         }
         int c = m_nMakeHP + delta;
@@ -95,6 +100,7 @@ public sealed partial class mgItem
         if (!m_bMakeRefill && !IsMakeCauldron()) return;
         UpdateMakeGauge(n);
         m_uiMerge?.OnChangeBoardSlot(false);
+        if (m_mgSlot != null) m_uiMerge?.RefreshInfoItem(m_mgSlot, true);
     }
 
     public int GetMakeExtendHP() =>

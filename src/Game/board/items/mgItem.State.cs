@@ -132,10 +132,15 @@ public sealed partial class mgItem
         }
         if (IsLock())
         {
-            SetLock(false);
-            TimerImage.Node.SetActive(false);
-            ADTimerImage.Node.SetActive(false);
+            if (m_mgSlot != null) m_mgSlot.SetLock(false);
+            else SetLock(false);
+            HideClocks();
             SetChestBox();
+        }
+        else if (m_mgSlot != null)
+        {
+            m_mgSlot.BubblePang(false);
+            return;
         }
         m_uiMerge?.OnChangeBoardSlot(false);
         StopTimer();

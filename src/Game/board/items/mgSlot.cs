@@ -77,12 +77,14 @@ public sealed partial class mgSlot : Behaviour
         view.Node.LocalScale = Vector3.One;
         view.Set(this, id, m_uiMerge, count);
         if (!sealedItem) m_uiMerge.CheckMergeFlag(id);
+        m_uiMerge.OnSlotFilled(this);
         return true;
     }
 
     /// <summary>Only the id changes; with <paramref name="count"/> the new id is counted on the board.</summary>
     public void SetID(string? id, bool count)
     {
+        if (count && m_bCounted && id != null && m_sID == id) return;
         if (m_bCounted && m_sID != null && m_sID != id) m_uiMerge.SubCntBoardItem(m_sID);
         m_bCounted = false;
         m_sID = id;
@@ -209,7 +211,7 @@ public sealed partial class mgSlot : Behaviour
     public void UnFixed()
     {
         if (m_mgItem == null || !m_mgItem.IsFixed()) return;
-        m_uiMerge.Effect("UnFixed", Position, null);
+        m_uiMerge.Effect("UnFixed", Position, "");
         m_mgItem.SetFixed(false);
         CountIfFree();
         m_mgItem.CheckQuest();

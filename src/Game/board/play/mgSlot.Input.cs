@@ -132,6 +132,8 @@ public sealed partial class mgSlot
             case DropAction.MoveEmpty: MoveInto(target!); break;
             case DropAction.Push: PushingItem(target!); break;
             case DropAction.Merge: MergeOK(target!, false); break;
+            case DropAction.Boost: MergeOK(target!, true); break;
+            case DropAction.CauldronIntake: CauldronIntake(target!); break;
             case DropAction.Inventory: ToInventory(); break;
             case DropAction.CauldronReject:
                 m_uiMerge.EffectText("#cauldron_reject", target!.Position, false);
@@ -157,7 +159,7 @@ public sealed partial class mgSlot
             DraggedLevel = view.Level,
             MaxLevel = m_uiMerge.GetMaxLevel(view.Name),
             DraggedIsActiveBooster = view.IsActiveBoostItem(),
-            DartLimit = 0,
+            DartLimit = m_uiMerge.BoostLimit("dart", view.Level),
             TargetId = t?.m_sID,
             TargetLevel = t?.GetLevel() ?? 0,
             TargetBubble = t?.IsBubble() ?? false,
@@ -165,9 +167,9 @@ public sealed partial class mgSlot
             TargetClosed = t?.IsClose() ?? false,
             TargetFixed = t?.IsFixed() ?? false,
             TargetLockedChest = tv != null && tv.IsChestBox() && tv.IsLock(),
-            TargetBoostTarget = false,
+            TargetBoostTarget = t?.IsBoostMerge() ?? false,
             TargetCauldron = tv?.IsMakeCauldron() ?? false,
-            CauldronTakes = false,
+            CauldronTakes = tv?.IsMakeCauldronClose(view) ?? false,
         };
     }
 
@@ -293,7 +295,14 @@ public sealed partial class mgSlot
             switch (view.GetItemType())
             {
                 case MergeItemType.MakeCauldron:
-                    m_uiMerge.EffectText("#cauldron", Position, false);
+                    EffectMakeCaludron();
+                    break;
+                case MergeItemType.ChestBox:
+                    if (!ChestTap())
+                    {
+                        m_bDragFail = false;
+                        return;
+                    }
                     break;
                 case MergeItemType.Make:
                     if (!m_bStartAutoMake)

@@ -12,7 +12,11 @@ public sealed partial class mgSlot
     {
         var view = m_mgItem!;
         Tweens.Kill(view.Node);
-        view.Node.DOMove(target.Position, 0.1f).SetEase(Ease.OutQuart).OnComplete(() => MergeStep(target, view));
+        view.Node.DOMove(target.Position, 0.1f).SetEase(Ease.OutQuart).OnComplete(() =>
+        {
+            if (boost) BoostStep(target, view);
+            else MergeStep(target, view);
+        });
     }
 
     void MergeStep(mgSlot target, mgItem view)
@@ -30,13 +34,14 @@ public sealed partial class mgSlot
         if (fixedTarget)
         {
             item.SetFixed(false);
-            m_uiMerge.Effect("UnFixed", target.Position, null);
+            m_uiMerge.Effect("UnFixed", target.Position, "");
         }
         extra += item.GetMakeExtendHP();
         item.SetMakeReset();
         target.LevelUp(1);
         if (extra >= 1) target.m_mgItem?.SetMakeAddHP(extra);
         m_uiMerge.OnChangeBoardSlot(false);
+        m_uiMerge.CheckMakePopItem();
     }
 
     /// <summary>The item goes <paramref name="step"/> levels up (or down, never below 1), with its rewards and its sound.</summary>
@@ -72,6 +77,7 @@ public sealed partial class mgSlot
         if (extra is { Length: > 0 } and not "blank" && m_uiMerge.m_nPlayerLevel >= 1) PlaceExtra(extra, id, n, bubble, newItem);
         GameSnd.Play("m_combo" + Math.Min(a, 8).ToString(CultureInfo.InvariantCulture));
         m_mgItem.LevelUP(id, true);
+        CheckChest();
         m_uiMerge.InitAutoHint();
         if (step > 0) MergeReward();
         SelectItem(true, m_bDragFail);

@@ -52,9 +52,17 @@ public sealed partial class uiMerge
         m_dragItem = slot;
         m_nDragNo = slot.m_nNo;
         HideSelectFrame();
+        m_selected = slot;
+        SetInfoItem(slot, true);
+        m_nSelectSlotNo = slot.m_nNo;
+        BeginBoostMode(slot);
     }
 
-    public void EndDrag(mgSlot slot) => UnJoinHitEffect();
+    public void EndDrag(mgSlot slot)
+    {
+        UnJoinHitEffect();
+        EndBoostMode(slot);
+    }
 
     /// <summary>The item a "bubble" or "copy" extra becomes: the merged item itself, or for a generator a drop of it.</summary>
     public string makeToItem(string id, int level)
@@ -74,6 +82,10 @@ public sealed partial class uiMerge
 
     // ---- the selection frame ----
 
+    /// <summary>
+    /// The frame over the selected cell: at an item's maximum level simply shown, else it grows in and then
+    /// pulses. Its first look marks an item that cannot merge (or is fixed), its second one that can.
+    /// </summary>
     void ShowSelectFrame(mgSlot slot)
     {
         var frame = SelectFrame.Node;
@@ -81,8 +93,20 @@ public sealed partial class uiMerge
         frame.SetAsFirstSibling();
         frame.WorldPosition = slot.Position;
         Tweens.Kill(frame);
-        frame.LocalScale = new Vector3(1.12f, 1.12f, 1f);
-        frame.DOScale(1f, 0.25f).SetEase(Ease.OutBack);
+        bool noMerge = !slot.IsMerge() || slot.IsFixed();
+        if (frame.ChildCount >= 2)
+        {
+            frame.GetChild(0).SetActive(noMerge);
+            frame.GetChild(1).SetActive(!noMerge);
+        }
+        if (slot.IsMaxLevel())
+        {
+            frame.LocalScale = Vector3.One;
+            return;
+        }
+        frame.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        frame.DOScale(1f, 0.25f).SetEase(Ease.OutBack, 3.5f).OnComplete(() =>
+            frame.DOScale(1.05f, 0.75f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Yoyo));
     }
 
     void HideSelectFrame()

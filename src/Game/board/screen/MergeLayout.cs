@@ -114,6 +114,7 @@ public static class MergeLayout
         var node = LayoutKit.Rect(group, "Init" + no.ToString("00", CultureInfo.InvariantCulture), BoardGrid.CellCentre(no), new Vector2(Cell, Cell));
         var init = new mgInitSlot();
         init.PictureName = cell?.Item ?? "icon_no";
+        init.UnfixDiamond = cell?.UnfixDiamond ?? 0;
         if (cell?.Item != null) init.Picture = LayoutKit.Image(node, "Picture", cell.Item, Color.White, Vector2.Zero, new Vector2(80, 80));
         init.SealImage = LayoutKit.Image(node, "SealImage", "packed", Color.White, Vector2.Zero, new Vector2(80, 80)).Node;
         init.SealImage.SetActive(cell?.Sealed ?? false);
@@ -200,6 +201,7 @@ public static class MergeLayout
         screen.InfoText.Node.SizeDelta = new Vector2(400, 64);
         HintLayout.Build(screen);
         MergeInventoryButtonLayout.Build(bar.Node, screen, new Vector2(220, 0));
+        InfoBarLayout.Build(bar.Node, screen);
     }
 
     // ---- templates ----
@@ -235,6 +237,8 @@ public static class MergeLayout
         yield return ("OpenChest", Burst("OpenChest", "fx_star", UiPalette.Gold, 8, 80f, 0.8f, ring: true, rays: true));
         yield return ("UnFixed", Burst("UnFixed", "fx_sparkle", UiPalette.Blue, 6, 60f, 0.6f, ring: true));
         yield return ("Split", Burst("Split", "fx_star", UiPalette.Pink, 6, 75f, 0.6f, ring: true));
+        yield return ("Copy", Burst("Copy", "fx_sparkle", UiPalette.Diamond, 6, 65f, 0.6f, ring: true, rays: true));
+        yield return ("Time", Burst("Time", "fx_star", UiPalette.Green, 7, 70f, 0.7f, ring: true, rays: true));
         yield return ("AddSlot", Burst("AddSlot", "fx_sparkle", UiPalette.Green, 5, 50f, 0.6f, ring: false));
     }
 

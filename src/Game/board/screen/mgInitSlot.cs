@@ -15,6 +15,9 @@ public sealed class mgInitSlot : Behaviour
     public int m_nNo;
     public int m_nLv;
 
+    /// <summary>The diamonds that free this cell's fixed item, from the layout data.</summary>
+    public int UnfixDiamond;
+
     public void Set(int no) => m_nNo = no;
 
     public void SetLv(int lv)

@@ -14,7 +14,7 @@ public sealed partial class uiMerge
     public static readonly string[] TextStyles = ["lucky", "normal", "event", "maxlevel", "point"];
 
     /// <summary>The board effects by name.</summary>
-    public static readonly string[] EffectNames = ["UnSealArea", "Explosion", "UnLockChest", "OpenChest", "UnFixed", "Split", "AddSlot"];
+    public static readonly string[] EffectNames = ["UnSealArea", "Explosion", "UnLockChest", "OpenChest", "UnFixed", "Split", "Copy", "Time", "AddSlot"];
 
     /// <summary>Shake strengths are in steps of this many reference pixels.</summary>
     public const float ShakePixels = 4f;

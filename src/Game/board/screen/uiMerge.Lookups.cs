@@ -147,33 +147,4 @@ public sealed partial class uiMerge
     // ---- selection ----
 
     public bool IsSelected(mgSlot slot) => m_selected == slot;
-
-    public void SelectItem(mgSlot slot, bool scale, bool noText)
-    {
-        m_selected = slot;
-        ShowSelectFrame(slot);
-        SetInfoItem(slot);
-        if (scale) slot.GetItem()?.SetSquash(0.8f, 0.4f);
-    }
-
-    public void UnSelectItem(mgSlot slot)
-    {
-        if (m_selected != slot) return;
-        m_selected = null;
-        HideSelectFrame();
-    }
-
-    /// <summary>The info bar names the selected item, or invites a tap.</summary>
-    public void SetInfoItem(mgSlot? slot)
-    {
-        if (InfoText == null) return;
-        if (slot?.GetItem() is not { } item)
-        {
-            InfoText.Text = KeyedText.Text("MG_NOSELECT");
-            return;
-        }
-        string name = KeyedText.Text(item.ID);
-        InfoText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            KeyedText.Text("MG_ITEM"), name, item.Level);
-    }
 }

@@ -48,7 +48,12 @@ public sealed partial class uiMerge
     /// <summary>Applies records, the last first; records for cells that already hold an item are skipped.</summary>
     public void setBoardItems(IReadOnlyList<CellRecord> records, bool show)
     {
-        for (int i = records.Count - 1; i >= 0; i--) setBoardItem(records[i], show);
+        BeginLoadingBoard();
+        try
+        {
+            for (int i = records.Count - 1; i >= 0; i--) setBoardItem(records[i], show);
+        }
+        finally { EndLoadingBoard(); }
     }
 
     public void setBoardItem(CellRecord r, bool show)
@@ -66,6 +71,7 @@ public sealed partial class uiMerge
             item.m_bMakeLock = r.MakeLock;
             item.m_nMakeHP = r.MakeHP;
             item.SetMake(true);
+            if (item.IsMakeCauldron()) item.refreshMakeCauldron();
         }
         if (r.TimerMinutes != 0)
         {

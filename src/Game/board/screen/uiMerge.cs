@@ -133,6 +133,7 @@ public sealed partial class uiMerge : zBehaviour
         show();
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
+        OpenActions();
         _joins.Join(() => TutorialTargets.Add(this), () => TutorialTargets.Remove(this));
         Invoke(nameof(OnOpen2), 0.1f);
         ScreenTransitionIn();

@@ -1,0 +1,80 @@
+using System.Collections;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform;
+using MergeGame.Framework;
+
+namespace MergeGame.Board;
+
+/// <summary>
+/// Prepared boards for looking at the info bar with <c>--show Merge --fixture NAME</c>: items are put into free
+/// cells once the board has set itself up, and one of them is selected (or dragged).
+/// </summary>
+public static class InfoBarFixtures
+{
+    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron"];
+
+    public static void Apply(string name)
+    {
+        if (uiMerge.inst is not { } screen) return;
+        screen.StartTask(Prepare(screen, name.ToLowerInvariant()));
+    }
+
+    static IEnumerator Prepare(uiMerge screen, string name)
+    {
+        yield return Wait.RealSeconds(1.2f);
+        switch (name)
+        {
+            case "chest":
+                Select(Place(screen, "chest_03"));
+                break;
+            case "unlocking":
+                var first = Place(screen, "chest_02");
+                Select(first);
+                screen.OnClickLock();
+                Place(screen, "chest_04");
+                Select(first);
+                break;
+            case "bubble":
+                var bubble = Place(screen, "bread_04", count: false);
+                if (bubble?.GetItem() is { } item)
+                {
+                    item.SetBubble();
+                    item.SetTimer(kqDateTime.GetTime(), 1f, true);
+                    item.StartTimer(true, TimerType.AD);
+                    item.BubbleLoop();
+                }
+                Select(bubble);
+                break;
+            case "booster":
+                Place(screen, "bread_02");
+                Place(screen, "bread_05");
+                var copy = Place(screen, "copy_02");
+                if (copy != null)
+                {
+                    copy.SelectItem(false, true);
+                    copy.OnBeginDrag(null!);
+                }
+                break;
+            case "cauldron":
+                var pot = Place(screen, "cauldron_04");
+                pot?.GetItem()?.SetMakeAddHP(12);
+                Select(pot);
+                break;
+            case "sold":
+                Select(Place(screen, "bread_03"));
+                screen.OnClickSellItem();
+                break;
+        }
+    }
+
+    static mgSlot? Place(uiMerge screen, string id, bool count = true)
+    {
+        var p = screen.GetSlot(31).Position;
+        var free = screen.GetVoidSlot(p.X, p.Y, false);
+        if (free == null || !free.SetItem(id, count, false)) return null;
+        free.CheckChest();
+        return free;
+    }
+
+    static void Select(mgSlot? slot) => slot?.SelectItem(true, false);
+}
