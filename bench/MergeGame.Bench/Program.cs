@@ -9,5 +9,9 @@ if (args.Length > 0 && args[0] == "startup")
 if (args.Length > 0 && args[0] == "window")
     return WindowFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600);
 
+// "allocs lobby|flyin|orders [frames]" lists the types a frame allocates
+if (args.Length > 1 && args[0] == "allocs")
+    return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int n) ? n : 20000);
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

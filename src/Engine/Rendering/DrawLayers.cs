@@ -8,16 +8,14 @@ namespace MergeGame.Engine.Rendering;
 /// </summary>
 public static class DrawLayers
 {
-    sealed class ByOrder : IComparer<DrawLayer>
-    {
-        public int Compare(DrawLayer a, DrawLayer b)
-        {
-            int c = a.SortOrder.CompareTo(b.SortOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+    // a cached delegate: List.Sort with an IComparer makes a new Comparison on every call
+    static readonly Comparison<DrawLayer> ByOrder = Compare;
 
-    static readonly ByOrder Comparer = new();
+    static int Compare(DrawLayer a, DrawLayer b)
+    {
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
 
     /// <summary>Whether the node carries a live layer, and its sort order.</summary>
     public static bool TryGetLayer(Node node, out int sortOrder)
@@ -49,5 +47,5 @@ public static class DrawLayers
     }
 
     /// <summary>Sorts into drawing order (without allocating).</summary>
-    public static void Sort(List<DrawLayer> layers) => layers.Sort(Comparer);
+    public static void Sort(List<DrawLayer> layers) => layers.Sort(ByOrder);
 }

@@ -1,30 +1,11 @@
 using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
 /// <summary>"Not enough gold": sends the player from the lobby to the board to earn some.</summary>
-public sealed class uiGoldPlay : zBehaviour
+public sealed class uiGoldPlay : PlainWindow
 {
-    public override void onCreate() { }
-
-    public override void onOpen() => Open();
-
-    public void Open()
-    {
-        if (!isVisible()) show();
-    }
-
-    public void Close()
-    {
-        if (isVisible()) hide();
-    }
-
-    public void OnClose()
-    {
-        GameSnd.Play("click");
-        Close();
-    }
-
     public void onBackKeyClicked() => OnClose();
 
     /// <summary>Play: from the lobby the board opens; on the board itself the popup just closes.</summary>

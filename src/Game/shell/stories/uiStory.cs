@@ -1,10 +1,11 @@
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
 
 /// <summary>The story backdrop: shows the picture of the playing story and hands its lines to the dialogue window.</summary>
-public sealed class uiStory : zBehaviour, IStoryPlayer
+public sealed class uiStory : PlainWindow, IStoryPlayer
 {
     public CStoryDialogueManager? m_cStoryDialogueManager;
     Action<string>? m_actOnClose;
@@ -15,24 +16,6 @@ public sealed class uiStory : zBehaviour, IStoryPlayer
     public CStory? Story => m_cStory;
 
     public override void onCreate() => m_uiStoryDialogue ??= Main.inst?.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue;
-
-    public override void onOpen() => Open();
-
-    public void Open()
-    {
-        if (!isVisible()) show();
-    }
-
-    public void Close()
-    {
-        if (isVisible()) hide();
-    }
-
-    public void OnClose()
-    {
-        GameSnd.Play("click");
-        Close();
-    }
 
     public void SetStory(string sStory) => m_sStory = sStory;
 

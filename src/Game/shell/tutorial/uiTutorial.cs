@@ -1,32 +1,13 @@
 using MergeGame.Framework;
+using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
 /// <summary>The tutorial overlay: one page per tutorial code under its group; the controller shows and hides it.</summary>
-public sealed class uiTutorial : zBehaviour
+public sealed class uiTutorial : PlainWindow
 {
     /// <summary>The pages, one per tutorial code.</summary>
     public Engine.Core.Node? TutorialGroup;
-
-    public override void onCreate() { }
-
-    public override void onOpen() => Open();
-
-    public void Open()
-    {
-        if (!isVisible()) show();
-    }
-
-    public void Close()
-    {
-        if (isVisible()) hide();
-    }
-
-    public void OnClose()
-    {
-        GameSnd.Play("click");
-        Close();
-    }
 
     /// <summary>The collection page's tutorial ends with that page's close button.</summary>
     public void OnClickCloseCollection()

@@ -1,0 +1,76 @@
+using MergeGame.Art;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Platform.Services;
+using MergeGame.Engine.Rendering.Text;
+using MergeGame.Framework;
+using MergeGame.Services;
+using MergeGame.Shell;
+
+namespace MergeGame.Bench;
+
+/// <summary>
+/// The real game scene on the headless host with the null renderer, offline, the preference store in memory and
+/// the platform doubles; the player past the intro and the board's first pages, stories closed.
+/// </summary>
+public sealed class GameRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    public HeadlessHost Host { get; }
+
+    public Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");
+
+    /// <summary>The player's main store, also before the player exists.</summary>
+    public static kqEncryptDB Store => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
+
+    /// <summary>Starts the scene; <paramref name="before"/> writes the save it starts from.</summary>
+    public GameRig(Action<kqEncryptDB>? before = null)
+    {
+        Log.ToConsole = false;
+        PackedDocuments.PackAndUse();
+        Prefs.UseMemory();
+        PlatformServices.UseDoubles();
+        FontChain.Load(RepoResources.Folder("fonts"));
+        Host = new HeadlessHost();
+        UiSpriteFactory.Build(Host.Renderer);
+        new Node("kqQuillMng", Host.World.SceneRoot).AddComponent(new kqQuillMng { ServerUrl = "" });
+        new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
+        new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
+        Store.SetInt("Tut_Start", 3);
+        Store.SetInt("Tut_Merge", 10);
+        Store.SetString("TutStory", "");
+        before?.Invoke(Store);
+        GameScenes.Register(Host.World);
+        Host.LoadScene(GameScenes.Main);
+        Host.Step(Frame);
+        Run(1.5f);
+        CloseStories();
+    }
+
+    /// <summary>Runs the clock in frames of 1/60 s.</summary>
+    public void Run(float seconds) => Host.Advance(seconds, Frame);
+
+    public void Step() => Host.Step(Frame);
+
+    public void CloseStories()
+    {
+        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        Main.HideTutorial();
+    }
+
+    /// <summary>Bytes this thread allocates over <paramref name="frames"/> frames, for finding a frame's waste.</summary>
+    public long AllocatedOver(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        PlatformServices.Reset();
+    }
+}
