@@ -48,11 +48,19 @@ public sealed class ShopUpgrade : Behaviour
         m_actEffect = action;
         IconEffectImage.Node.SetActive(false);
         Refresh(true);
-        if (m_longTouch != null && !_joined)
-        {
-            m_longTouch.OnCallfunc += OnClickUpgrade;
-            _joined = true;
-        }
+        JoinHold();
+    }
+
+    void JoinHold()
+    {
+        if (m_longTouch == null || _joined) return;
+        m_longTouch.OnCallfunc += OnClickUpgrade;
+        _joined = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_sFloor.Length > 0) JoinHold();
     }
 
     protected override void OnDisable()
