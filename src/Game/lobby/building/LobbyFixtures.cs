@@ -1,3 +1,5 @@
+using MergeGame.Framework;
+using MergeGame.Services;
 using MergeGame.Shell;
 
 namespace MergeGame.Lobby;
@@ -7,7 +9,16 @@ public static class LobbyFixtures
 {
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
-        [LobbyWindows.Lobby] = m => OpenLobby(m, 300),
+        [LobbyWindows.Lobby] = m =>
+        {
+            // the second floor is being furnished: the first is complete, its manager hired, its gold ready
+            var store = Player.DB2 ?? GameDataManager.MainDB;
+            store.SetInt("ShopLv_floor", 2);
+            store.SetInt("ShopLv_step", 1);
+            Player.inst?.Manager_SetLevel("f1", 1);
+            SetStart(FloorRewardRules.EnergyStartKey("f1"), 1200);
+            OpenLobby(m, 300);
+        },
         [LobbyWindows.CompleteFloor] = m =>
         {
             OpenLobby(m, 0);
@@ -24,7 +35,26 @@ public static class LobbyFixtures
             OpenLobby(m, 0);
             m.OpenUI(LobbyWindows.Manager, false);
         },
+        [LobbyWindows.ManagerUpgrade] = m =>
+        {
+            Player.inst?.Manager_SetLevel("f1", 1);
+            Player.inst?.AddStar(40, false);
+            OpenLobby(m, 0);
+            (m.GetUI(LobbyWindows.ManagerUpgrade) as uiManagerUpgrade)?.Open("f1", null);
+        },
+        [LobbyWindows.ShopUpgrade] = m =>
+        {
+            Player.inst?.Manager_SetLevel("f1", 1);
+            Player.inst?.AddStar(40, false);
+            SetStart(FloorRewardRules.EnergyStartKey("f1"), 900);
+            OpenLobby(m, 0);
+            (m.GetUI(LobbyWindows.ShopUpgrade) as uiShopUpgrade)?.Open("f1", null);
+        },
     };
+
+    /// <summary>A reward period started the given seconds ago.</summary>
+    static void SetStart(string key, int secondsAgo) =>
+        (Player.DB2 ?? GameDataManager.MainDB).SetLong(key, kqDateTime.GetUnixTimeStamp(-secondsAgo));
 
     /// <summary>A new player's lobby with some gold to spend, the first visit's stories already seen.</summary>
     static void OpenLobby(Main m, int gold)

@@ -66,6 +66,8 @@ public static class LobbyLayout
             foreach (var row in LobbyDecorations.Of("f" + f))
                 DecorationLayout.Build(floor, row).Lobby = lobby;
             ShopManagerLayout.Build(floor, f);
+            FloorRewardLayout.Energy(floor);
+            GuestAreaLayout.Build(floor);
         }
         Roof(bldg);
 

@@ -2,10 +2,11 @@ using MergeGame.Kit;
 
 namespace MergeGame.Lobby;
 
-/// <summary>The lobby's windows: the building screen, the floor-completion popup and the manager popups.</summary>
+/// <summary>The lobby's windows: the building screen, the floor-completion popup, the manager popups and the floor upgrades.</summary>
 public static class LobbyWindows
 {
-    public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager";
+    public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager",
+        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -13,5 +14,7 @@ public static class LobbyWindows
         WindowEntry.Of<uiCompleteFloor>(CompleteFloor, WindowLayer.Popups, CompleteFloorLayout.Build),
         WindowEntry.Of<uiManagerEmploy>(ManagerEmploy, WindowLayer.Popups, ManagerEmployLayout.Build),
         WindowEntry.Of<uiManager>(Manager, WindowLayer.Popups, ManagerLayout.Build),
+        WindowEntry.Of<uiManagerUpgrade>(ManagerUpgrade, WindowLayer.Popups, ManagerUpgradeLayout.Build),
+        WindowEntry.Of<uiShopUpgrade>(ShopUpgrade, WindowLayer.Popups, ShopUpgradeLayout.Build),
     ];
 }

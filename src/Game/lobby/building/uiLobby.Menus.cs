@@ -79,6 +79,8 @@ public sealed partial class uiLobby
     {
         for (int i = m_listMake.Count - 1; i >= 0; i--) ScaleButton(m_listMake[i].BuyButton, bFlag);
         for (int i = m_listShopManager.Count - 1; i >= 0; i--) ScaleButton(m_listShopManager[i].EmployButton, bFlag);
+        for (int i = m_listEnergyReward.Count - 1; i >= 0; i--) ScaleButton(m_listEnergyReward[i].Node, bFlag);
+        for (int i = m_listGoldReward.Count - 1; i >= 0; i--) ScaleButton(m_listGoldReward[i].Node, bFlag);
     }
 
     static void ScaleButton(Node? button, bool bFlag)

@@ -40,6 +40,8 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
 
     public readonly List<btnMake> m_listMake = new();
     public readonly List<btnShopManager> m_listShopManager = new();
+    public readonly List<ShopEnergyReward> m_listEnergyReward = new();
+    public readonly List<ShopGoldReward> m_listGoldReward = new();
     public Image[] m_arrRewardItem = [];
     public int m_nRefRewardItem;
     public bool m_bBuildMode;
@@ -115,6 +117,8 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     {
         if (!isVisible()) return;
         m_bBuildMode = false;
+        (Main.inst?.GetUI(LobbyWindows.ShopUpgrade) as uiShopUpgrade)?.Close();
+        (Main.inst?.GetUI(LobbyWindows.ManagerUpgrade) as uiManagerUpgrade)?.Close();
         hide();
         Player.inst?.Save();
     }
@@ -219,16 +223,26 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     public void CeremonyManager(string sFloor) => GetShopNo(sFloor)?.GetComponentInChildren<btnShopManager>(true)?.Ceremony(true);
 
     /// <summary>
-    /// The floor set-up pass: every floor up to the current one sets its manager up again; managers not hired
+    /// The floor set-up pass: every floor up to the current one sets its guests, timed rewards and manager up again; managers not hired
     /// go into the list the menus show and hide.
     /// </summary>
     public void CheckManagerEmployLevel()
     {
         int floor = Store.GetInt("ShopLv_floor", 1);
         m_listShopManager.Clear();
+        m_listEnergyReward.Clear();
+        m_listGoldReward.Clear();
         for (int f = 1; f <= floor; f++)
         {
-            if (GetShopNo("f" + f)?.GetComponentInChildren<btnShopManager>(true) is not { } manager) continue;
+            if (GetShopNo("f" + f) is not { } shop) continue;
+            if (f < floor) shop.GetComponentInChildren<guestMoveArea>(true)?.Set("f" + f);
+            if (shop.GetComponentInChildren<ShopEnergyReward>(true) is { } energy)
+            {
+                m_listEnergyReward.Add(energy);
+                energy.SetEnergyReward("f" + f);
+            }
+            if (shop.GetComponentInChildren<ShopGoldReward>(true) is { } gold) m_listGoldReward.Add(gold);
+            if (shop.GetComponentInChildren<btnShopManager>(true) is not { } manager) continue;
             manager.Node.SetActive(false);
             manager.Set("f" + f, true);
             if (manager.GetLevel() == 0) m_listShopManager.Add(manager);

@@ -53,6 +53,7 @@ public static class ShopManagerLayout
         var talk = bubble.Node.AddComponent<dialogueAutoResize>();
         talk.DialogueText = LayoutKit.Text(bubble.Node, "Text", TextStyle.Body with { Size = 20, MinSize = 12 }, new Vector2(0, 6), new Vector2(230, 70));
         manager.DialogBox = talk;
+        manager.RewardGold = FloorRewardLayout.Gold(node);
         node.SetActive(false);
         return manager;
     }

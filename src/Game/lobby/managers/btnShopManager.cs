@@ -18,6 +18,7 @@ public sealed class btnShopManager : Behaviour
     public SkeletonAnimation? Figure;
     public Prefab? ManagerEmployParticle;
     public dialogueAutoResize? DialogBox;
+    public ShopGoldReward? RewardGold;
 
     /// <summary>The silhouette tint of a floor without its manager.</summary>
     public static readonly Color WhiteMaterialTint = new(0.12f, 0.08f, 0.2f, 0.55f);
@@ -81,7 +82,11 @@ public sealed class btnShopManager : Behaviour
             pip.GetChild(0).SetActive(i >= m_nLv);
             pip.GetChild(1).SetActive(i < m_nLv);
         }
-        if (hired) StartDialogue();
+        if (hired)
+        {
+            StartDialogue();
+            RewardGold?.SetGoldReward(sFloor);
+        }
         m_nChangeLv = m_nLv;
     }
 
@@ -119,7 +124,7 @@ public sealed class btnShopManager : Behaviour
             return;
         }
         if (m_nLv <= 0) (Main.inst?.GetUI(LobbyWindows.ManagerEmploy) as uiManagerEmploy)?.Open(m_sFloor, true);
-        else (Main.inst?.GetUI(LobbyWindows.Manager) as uiManager)?.Open();
+        else (Main.inst?.GetUI(LobbyWindows.ManagerUpgrade) as uiManagerUpgrade)?.Open(m_sFloor, () => RewardGold?.OnUpdateGold());
     }
 
     protected override void OnEnable()

@@ -23,6 +23,26 @@ public sealed class CShopUpgrade
     /// <summary>The reward amount at upgrade level nLv.</summary>
     public int GetNum(int nLv) => xStart.AsInt + nLv * xStep.AsInt;
 
+    /// <summary>The star price of the level after nLv.</summary>
+    public int GetCost(int nLv) => xCost.AsInt + nLv * xCostStep.AsInt;
+
     /// <summary>The period at upgrade level nLv in seconds (the start is in hours, the step in seconds).</summary>
-    public int GetTime(int nLv) => xStart.AsInt * 3600 + nLv * xStep.AsInt;
+    public int GetTime(int nLv) => Period(xStart.AsInt, xStep.AsInt, nLv);
+
+    /// <summary>The shortest period kept when no level of a row gives a positive one.</summary>
+    public const int FallbackPeriod = 60;
+
+    /// <summary>
+    /// Start hours + level × step seconds. A negative step never takes the period to zero or below: it then stays
+    /// at the shortest positive period the row reaches.
+    /// </summary>
+    public static int Period(int nStartHours, int nStepSeconds, int nLv)
+    {
+        for (int l = nLv; l >= 0; l--)
+        {
+            int period = nStartHours * 3600 + l * nStepSeconds;
+            if (period > 0) return period;
+        }
+        return FallbackPeriod;
+    }
 }
