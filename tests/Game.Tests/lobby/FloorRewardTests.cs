@@ -52,6 +52,9 @@ public sealed class FloorRewardTests : SceneTestBase
         CloseStories();
         Lobby.CheckManagerEmployLevel();
         Host.Advance(0.5f);
+        // scrolled down to floor 1, as a player would, clear of the bottom menu
+        Lobby.ShopScrollRect.VerticalNormalizedPosition = 0f;
+        Host.Advance(0.5f);
     }
 
     ShopGoldReward Gold => Lobby.GetShopNo("f1")!.GetComponentInChildren<ShopGoldReward>(true)!;
