@@ -3,8 +3,11 @@ namespace MergeGame.Lobby;
 /// <summary>Where the building scrolls to.</summary>
 public static class LobbyScroll
 {
-    /// <summary>How far above the screen's bottom a focused floor's middle stands (clear of the bottom menu).</summary>
-    public const float FocusLift = 600f;
+    /// <summary>
+    /// How far above the screen's bottom a focused floor's middle stands: the floor sits just under the top
+    /// counters, so the floor below it shows above the bottom menu too.
+    /// </summary>
+    public const float FocusLift = 860f;
 
     /// <summary>
     /// The building's anchored height (its bottom at the screen's bottom is 0, scrolling up is negative) that
