@@ -54,6 +54,12 @@ public static class GameScenes
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
+        uiStoreConfirm.ProductName = id =>
+        {
+            var data = GameDataManager.inst;
+            var product = ShopProductRule.Find(id, data?.ShopItemManager?.Values, data?.PackageShopList?.Values);
+            return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
+        };
         return main;
     }
 

@@ -86,6 +86,7 @@ public abstract class GameTestBase : IDisposable
         MergeGame.Shell.MiniGameMng.Reset();
         MergeGame.Shell.Main.ChestRemainTime = () => 0;
         MergeGame.Shell.Main.AfterStart = null;
+        MergeGame.Shell.uiStoreConfirm.ProductName = _ => null;
         MergeGame.Lobby.ShopGrants.Reset();
         MergeGame.Lobby.uiSpecialGift.ResetListeners();
         MergeGame.Board.BoardLayout.Reset();

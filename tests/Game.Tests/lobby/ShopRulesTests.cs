@@ -54,6 +54,22 @@ public sealed class ShopRulesTests : GameDataTestBase
         Assert.Equal(passes, found?.Passes ?? 0);
     }
 
+    [Theory]
+    [InlineData("gem_pack1", "60 Diamonds")]
+    [InlineData("package_starter", "Starter pack")]
+    [InlineData("pkg_generator3", "Shopping Spree Pack")]
+    [InlineData("mystery_pack", null)]
+    public void The_store_s_confirmation_names_the_product(string product, string? name)
+    {
+        var data = Shipped().Game;
+        var texts = new Dictionary<string, string>
+        {
+            ["SHOP_DIAMOND"] = "Diamonds", ["UI_STARTER_PACK"] = "Starter pack", ["PACKAGE_generator_pack3"] = "Shopping Spree Pack",
+        };
+        var found = ShopProductRule.Find(product, data.ShopItemManager!.Values, data.PackageShopList!.Values);
+        Assert.Equal(name, ShopProductRule.DisplayName(found, key => texts.GetValueOrDefault(key, "")));
+    }
+
     [Fact]
     public void The_grant_log_keeps_the_newest_transactions_once_each()
     {

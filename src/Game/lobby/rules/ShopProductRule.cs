@@ -1,3 +1,4 @@
+using MergeGame.Framework;
 using MergeGame.Services;
 
 namespace MergeGame.Lobby;
@@ -21,6 +22,21 @@ public static class ShopProductRule
         foreach (var package in packages ?? [])
             if (package.xInApp.AsString == sProductID) return new ShopProduct(sProductID, null, package, 1);
         return null;
+    }
+
+    /// <summary>
+    /// What the store's confirmation calls the product: a package's title, "Starter pack", or a diamond pack's
+    /// amount ("60 Diamonds"); null for anything else, which the confirmation names by its id.
+    /// </summary>
+    public static string? DisplayName(ShopProduct? product, Func<string, string> text)
+    {
+        if (product?.Package is { } package)
+            return text("PACKAGE_" + package.xPackageID.AsString) is { Length: > 0 } title ? title : null;
+        if (product?.Offer is not { } offer) return null;
+        if (product.ProductId == "package_starter") return text("UI_STARTER_PACK") is { Length: > 0 } starter ? starter : null;
+        int diamonds = offer.xDiamond.AsInt;
+        if (diamonds <= 0 || offer.xItems.Length > 0) return null;
+        return $"{G.NumberComma(diamonds)} {text("SHOP_DIAMOND")}".Trim();
     }
 
     /// <summary>A bundle id of 2 characters or fewer means the offer has no bundle.</summary>

@@ -33,12 +33,15 @@ public sealed class uiStoreConfirm : zBehaviour
         if (m_store != null) m_store.ConfirmationRequested -= OnRequested;
     }
 
+    /// <summary>What the confirmation calls a product, given by the shops; null names it by its id.</summary>
+    public static Func<string, string?> ProductName { get; set; } = _ => null;
+
     void OnRequested(StoreProduct product)
     {
         m_product = product;
         show();
         if (ProductText != null)
-            ProductText.Text = string.Format(kqLangMng.inst?.GetText("UI_STORE_CONFIRM_FMT", "{0}") ?? "{0}", product.Id);
+            ProductText.Text = string.Format(kqLangMng.inst?.GetText("UI_STORE_CONFIRM_FMT", "{0}") ?? "{0}", ProductName(product.Id) ?? product.Id);
         if (PriceText != null) PriceText.Text = product.PriceText + " " + product.Currency;
         GameSnd.Play("alert");
     }
