@@ -19,9 +19,13 @@ public partial class Main
             graphic.SetToSetupPose();
             return;
         }
-        string other = graphic.SkeletonName == skelA ? skelB : skelA;
-        if (!graphic.Load(other, sSkin) && graphic.SkeletonName != skelB) graphic.Load(skelB, sSkin);
+        // the skeleton of the pair that has the skin; when neither has it, loading the other one says so
+        string other = graphic.IsValid && graphic.SkeletonName == skelA ? skelB : skelA;
+        string skeleton = SkeletonHasSkin(other, sSkin) || !SkeletonHasSkin(skelB, sSkin) ? other : skelB;
+        graphic.Load(skeleton, sSkin);
     }
+
+    static bool SkeletonHasSkin(string skeleton, string skin) => SkeletonLibrary.TryGet(skeleton, out var data) && data.HasSkin(skin);
 
     public static void SetGuestSkin(SkeletonAnimation? graphic, string? sSkin) => SetSkin(graphic, GuestMan, GuestGirl, sSkin);
 
