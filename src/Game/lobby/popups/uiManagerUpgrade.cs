@@ -14,7 +14,7 @@ namespace MergeGame.Lobby;
 /// A hired manager's upgrades (window "ManagerUpgrade"): the gold period and amount rows, the gold filling up and,
 /// when ready, the collect button. It shares the stored start with the floor's gold bubble.
 /// </summary>
-public sealed class uiManagerUpgrade : zBehaviour
+public sealed class uiManagerUpgrade : FloorUpgradePopup
 {
     public Label ManagerNameText = null!, RewardGoldText = null!, RewardTimeText = null!;
     public Image ManagerImage = null!, GoldFillImage = null!;
@@ -24,30 +24,9 @@ public sealed class uiManagerUpgrade : zBehaviour
     public ButtonHandle? RewardButton;
     public Node GoldMaking = null!;
     public zScalePumpLoop? GoldScalePump;
-    public Prefab ItemPrefab = null!;
-    public Node EffectGroup = null!;
-    public EffectPoint? Point;
     public MoneyPanel? Money;
 
-    public string m_sFloor = "";
     public int m_nFloor;
-    public bool m_bUpgrade, m_bEffect;
-    public DateTime m_dtStartTime, m_dtEndTime;
-    public Action? m_actUpdate;
-    zPrefabPool? _pool;
-    UpgradeFlyIn? _flyIn;
-    readonly Joins _joins = new();
-
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
-
-    public override void onCreate()
-    {
-        Point?.Set();
-        _pool = new zPrefabPool(EffectGroup, ItemPrefab, 0);
-        _flyIn = new UpgradeFlyIn(_pool, Point);
-    }
-
-    public override void onOpen() { }
 
     public void Open(string sFloor, Action? onClose)
     {
@@ -68,9 +47,7 @@ public sealed class uiManagerUpgrade : zBehaviour
         UpdateLabel(ShopGoldReward.TimeUpgradeCode);
         UpdateLabel(ShopGoldReward.GoldCode);
         setActiveList(false);
-        _joins.LeaveAll();
-        _joins.Join(Main.inst, m => m.OnTimer += OnTimer, m => m.OnTimer -= OnTimer);
-        OnTimer(kqDateTime.GetTime());
+        FollowClock();
         m_bEffect = true;
     }
 
@@ -91,9 +68,7 @@ public sealed class uiManagerUpgrade : zBehaviour
             default:
                 return;
         }
-        if (!m_bEffect) return;
-        UpgradeFlyIn.Pulse(label);
-        m_bUpgrade = true;
+        Raised(label);
     }
 
     /// <summary>Ready: the gold glows and pulses and the collect button works; filling: the manager makes gold.</summary>
@@ -106,7 +81,7 @@ public sealed class uiManagerUpgrade : zBehaviour
         GoldMaking.SetActive(!bReady);
     }
 
-    public void OnTimer(DateTime now)
+    public override void OnTimer(DateTime now)
     {
         int period = TimeUpgrade.GetTime();
         long remaining = FloorRewardRules.Remaining(kqDateTime.ToUnixTime(m_dtStartTime), period, kqDateTime.ToUnixTime(now));
@@ -118,7 +93,7 @@ public sealed class uiManagerUpgrade : zBehaviour
         }
         RewardTimeText.Text = "00:00";
         setActiveList(true);
-        _joins.LeaveAll();
+        StopClock();
         GoldFillImage.FillAmount = 1f;
     }
 
@@ -131,9 +106,7 @@ public sealed class uiManagerUpgrade : zBehaviour
         m_dtEndTime = m_dtStartTime.AddSeconds(TimeUpgrade.GetTime());
         Store.SetLong(FloorRewardRules.GoldStartKey(m_sFloor), kqDateTime.ToUnixTime(m_dtStartTime));
         Money?.Add("gold", GoldUpgrade.GetNum(), GoldFillImage.Node.WorldPosition);
-        _joins.LeaveAll();
-        _joins.Join(Main.inst, m => m.OnTimer += OnTimer, m => m.OnTimer -= OnTimer);
-        OnTimer(kqDateTime.GetTime());
+        FollowClock();
         m_actUpdate?.Invoke();
         Main.StageLog(string.Format(CultureInfo.InvariantCulture, "lb{0}", m_nFloor + 30), 1);
     }
@@ -141,22 +114,6 @@ public sealed class uiManagerUpgrade : zBehaviour
     public void AddEffect(Sprite? sprite, Vector3 from, string sCode, int nStep, int nCount)
     {
         var target = sCode == ShopGoldReward.TimeUpgradeCode ? RewardTimeText : RewardGoldText;
-        _flyIn?.Play(sprite, from, nStep, nCount, target.Node, () => UpdateLabel(sCode));
+        FlyTo(sprite, from, nStep, nCount, target, () => UpdateLabel(sCode));
     }
-
-    public void Close()
-    {
-        if (!isVisible()) return;
-        _joins.LeaveAll();
-        hide();
-        if (m_bUpgrade) m_actUpdate?.Invoke();
-    }
-
-    public void OnClose()
-    {
-        GameSnd.Play("click");
-        Close();
-    }
-
-    public void onBackKeyClicked() => OnClose();
 }

@@ -14,33 +14,11 @@ namespace MergeGame.Lobby;
 /// The floor's energy upgrades (window "ShopUpgrade"): the period and amount rows, the energy one collection pays
 /// and the countdown of the running period. Closing after a purchase tells the floor's energy button.
 /// </summary>
-public sealed class uiShopUpgrade : zBehaviour
+public sealed class uiShopUpgrade : FloorUpgradePopup
 {
     public Label ShopNameText = null!, RewardEnergyText = null!, RewardTimeText = null!;
     public ShopUpgrade TimeUpgrade = null!, EnergyUpgrade = null!;
     public Image EnergyFillImage = null!;
-    public Prefab ItemPrefab = null!;
-    public Node EffectGroup = null!;
-    public EffectPoint? Point;
-
-    public string m_sFloor = "";
-    public bool m_bUpgrade, m_bEffect;
-    public DateTime m_dtStartTime, m_dtEndTime;
-    public Action? m_actUpdate;
-    public zPrefabPool? m_prefabItem;
-    UpgradeFlyIn? _flyIn;
-    readonly Joins _joins = new();
-
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
-
-    public override void onCreate()
-    {
-        Point?.Set();
-        m_prefabItem = new zPrefabPool(EffectGroup, ItemPrefab, 0);
-        _flyIn = new UpgradeFlyIn(m_prefabItem, Point);
-    }
-
-    public override void onOpen() { }
 
     public void Open(string sFloor, Action? callback)
     {
@@ -56,8 +34,7 @@ public sealed class uiShopUpgrade : zBehaviour
         m_dtStartTime = kqDateTime.FromUnixTime(Store.GetLong(FloorRewardRules.EnergyStartKey(sFloor), 0));
         UpdateShopEnergy(ShopEnergyReward.TimeUpgradeCode);
         UpdateShopEnergy(ShopEnergyReward.EnergyCode);
-        _joins.Join(Main.inst, m => m.OnTimer += OnTimer, m => m.OnTimer -= OnTimer);
-        OnTimer(kqDateTime.GetTime());
+        FollowClock();
         m_bEffect = true;
     }
 
@@ -79,12 +56,10 @@ public sealed class uiShopUpgrade : zBehaviour
             default:
                 return;
         }
-        if (!m_bEffect) return;
-        UpgradeFlyIn.Pulse(label);
-        m_bUpgrade = true;
+        Raised(label);
     }
 
-    public void OnTimer(DateTime now)
+    public override void OnTimer(DateTime now)
     {
         int period = TimeUpgrade.GetTime();
         long remaining = FloorRewardRules.Remaining(kqDateTime.ToUnixTime(m_dtStartTime), period, kqDateTime.ToUnixTime(now));
@@ -96,22 +71,6 @@ public sealed class uiShopUpgrade : zBehaviour
     public void AddEffect(Sprite? sprite, Vector3 from, string sCode, int nStep, int nCount)
     {
         var target = sCode == ShopEnergyReward.TimeUpgradeCode ? RewardTimeText : RewardEnergyText;
-        _flyIn?.Play(sprite, from, nStep, nCount, target.Node, () => UpdateShopEnergy(sCode));
+        FlyTo(sprite, from, nStep, nCount, target, () => UpdateShopEnergy(sCode));
     }
-
-    public void Close()
-    {
-        if (!isVisible()) return;
-        _joins.LeaveAll();
-        hide();
-        if (m_bUpgrade) m_actUpdate?.Invoke();
-    }
-
-    public void OnClose()
-    {
-        GameSnd.Play("click");
-        Close();
-    }
-
-    public void onBackKeyClicked() => OnClose();
 }
