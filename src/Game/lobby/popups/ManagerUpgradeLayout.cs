@@ -43,9 +43,7 @@ public static class ManagerUpgradeLayout
         window.TimeUpgrade = ShopUpgradeRowLayout.Build(body, "TimeUpgrade", ShopGoldReward.TimeUpgradeCode, "emoji_hourglass", "UI_UPGRADE_TIME", new Vector2(0, -20));
         window.GoldUpgrade = ShopUpgradeRowLayout.Build(body, "GoldUpgrade", ShopGoldReward.GoldCode, "gold", "UI_UPGRADE_GOLD", new Vector2(0, -190));
 
-        window.EffectGroup = LayoutKit.Rect(frame.Node, "EffectGroup", Vector2.Zero, Vector2.Zero);
-        window.ItemPrefab = MoneyCounterLayout.IconTemplate("UpgradeIcon", "icon_star");
-        window.Point = MoneyCounterLayout.FloatingNumbers(window.EffectGroup, "Point");
+        ShopUpgradeLayout.UpgradeEffects(frame.Node, window);
         var money = LayoutKit.Rect(frame.Node, "Money", new Vector2(0, 0), Vector2.Zero);
         window.Money = money.AddComponent<MoneyPanel>();
         window.Money.Gold = MoneyCounterLayout.Gold(body, new Vector2(0, -360), window.EffectGroup);

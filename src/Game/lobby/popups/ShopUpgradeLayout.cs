@@ -19,20 +19,25 @@ public static class ShopUpgradeLayout
         var body = frame.Body;
         window.ShopNameText = LayoutKit.Text(body, "ShopNameText", TextStyle.Body with { Size = 30, Bold = true, Wrap = false, MinSize = 14 }, new Vector2(0, 330), new Vector2(540, 46));
 
-        var reward = RewardBubble(body, "energy", UiPalette.Energy, new Vector2(0, 190), out var fill);
+        RewardBubble(body, "energy", UiPalette.Energy, new Vector2(0, 190), out var fill);
         window.EnergyFillImage = fill;
         window.RewardEnergyText = LayoutKit.Text(body, "RewardEnergyText", TextStyle.Counter with { Size = 34 }, new Vector2(150, 210), new Vector2(160, 46));
         LayoutKit.Image(body, "TimeIcon", "emoji_hourglass", new Vector2(-190, 170), new Vector2(40, 40));
         window.RewardTimeText = LayoutKit.Text(body, "RewardTimeText", TextStyle.Counter with { Size = 30 }, new Vector2(-190, 130), new Vector2(160, 40));
-        _ = reward;
 
         window.TimeUpgrade = ShopUpgradeRowLayout.Build(body, "TimeUpgrade", ShopEnergyReward.TimeUpgradeCode, "emoji_hourglass", "UI_UPGRADE_TIME", new Vector2(0, 0));
         window.EnergyUpgrade = ShopUpgradeRowLayout.Build(body, "EnergyUpgrade", ShopEnergyReward.EnergyCode, "energy", "UI_UPGRADE_ENERGY", new Vector2(0, -170));
 
-        window.EffectGroup = LayoutKit.Rect(frame.Node, "EffectGroup", Vector2.Zero, Vector2.Zero);
+        UpgradeEffects(frame.Node, window);
+        return window;
+    }
+
+    /// <summary>The layer the upgrade icons fly in, their template and the floating numbers, over the popup.</summary>
+    public static void UpgradeEffects(Node frame, FloorUpgradePopup window)
+    {
+        window.EffectGroup = LayoutKit.Rect(frame, "EffectGroup", Vector2.Zero, Vector2.Zero);
         window.ItemPrefab = MoneyCounterLayout.IconTemplate("UpgradeIcon", "icon_star");
         window.Point = MoneyCounterLayout.FloatingNumbers(window.EffectGroup, "Point");
-        return window;
     }
 
     /// <summary>The reward's picture in a round bubble whose fill shows how far the period has run.</summary>
