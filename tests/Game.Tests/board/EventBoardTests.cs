@@ -21,6 +21,7 @@ public sealed class EventBoardTests : BoardTestBase
         _player = ShellManagers.CreatePlayer(Host.World.SceneRoot);
         Host.Step();
         _orders = OrderStripLayout.Attach(Screen);
+        GameScenes.WireOrders(Screen.Hooks, _orders);
         Host.Step();
         _event = GameDataManager.inst!.BoardEventList!.GetEvent(EventId)!;
     }
