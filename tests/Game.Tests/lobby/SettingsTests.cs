@@ -14,16 +14,6 @@ public sealed class SettingsTests : SceneTestBase
 {
     uiOption Option => Window<uiOption>(SettingsWindows.Option);
 
-    /// <summary>The sound facade reads its switches as the boot scene starts it.</summary>
-    public SettingsTests() => GameSnd.Init("Sounds", 0.03f);
-
-    /// <summary>A restart: the sound facade starts again from the preferences, the game scene from the stores.</summary>
-    void Restart()
-    {
-        Relaunch();
-        GameSnd.Init("Sounds", 0.03f);
-    }
-
     /// <summary>The lobby's gear opens the window, as the player does it.</summary>
     uiOption OpenFromLobby()
     {
@@ -61,7 +51,7 @@ public sealed class SettingsTests : SceneTestBase
         Assert.True(Child(option, name + "Off").ActiveSelf);
         Assert.Contains(Sound.Effects, e => e.Name.Contains("click"));
 
-        Restart();
+        Relaunch();
         Assert.False(IsOn(name));
         Main.OpenUI(SettingsWindows.Option, false);
         Assert.True(Child(Option, name + "Off").ActiveSelf);
