@@ -33,7 +33,7 @@ public sealed record CommandLine
         "  --report-startup      print the time from process start to the first frame, then exit (after --frames N if given)",
         "  --verbose             show debug lines on the console too (they always go to game.log)",
         "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main)",
-        "  --fixture NAME        with --show: a prepared board to look at (chest, unlocking, bubble, booster, sold, cauldron)",
+        "  --fixture NAME        with --show: a prepared board to look at (chest, unlocking, bubble, booster, sold, cauldron), or the pass centre's page (checkin, level, merge, mission)",
         "  --help                show this text");
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>

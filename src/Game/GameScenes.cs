@@ -51,6 +51,7 @@ public static class GameScenes
         if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
         if (Player.inst == null) ShellManagers.CreatePlayer(root);
         var main = MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+        WirePassesAndBook(main);
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
@@ -63,8 +64,15 @@ public static class GameScenes
         return main;
     }
 
-    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
+    /// <summary>The board's doors to the passes and the book, which sit above it.</summary>
+    static void WirePassesAndBook(Shell.Main main)
+    {
+        if (main.GetUI(Board.uiMerge.WindowId) is not Board.uiMerge board) return;
+        board.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+    }
+
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states and the pass centre's pages.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -96,7 +104,7 @@ public static class GameScenes
             if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null && !PassWindows.ShowPage(Fixture)) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }

@@ -13,6 +13,7 @@ public static class QuestWindows
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -30,5 +31,6 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [PassWindows.PassCenter] = PassWindows.Show,
     };
 }
