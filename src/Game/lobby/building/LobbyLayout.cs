@@ -214,10 +214,10 @@ public static class LobbyLayout
         (string Name, string Icon, string Label, string? Window, string? Dot)[] buttons =
         [
             ("ManagerButton", "emoji_office_worker", "UI_MANAGER", null, null),
-            ("BookButton", "emoji_books", "UI_BOOK", uiLobby.BookWindow, "BookNew"),
+            ("BookButton", "emoji_books", "UI_BOOK", Quests.BookWindows.Book, "BookNew"),
             ("RouletteButton", "emoji_target", "UI_ROULETTE", "Roulette", "RouletteNew"),
             ("CheckInButton", "emoji_calendar", "UI_CHECKIN", "CheckIn", "CheckInNew"),
-            ("PassButton", "emoji_ticket", "UI_PASS_CENTER", uiLobby.PassCenterWindow, "PassNew"),
+            ("PassButton", "emoji_ticket", "UI_PASS_CENTER", Quests.PassWindows.PassCenter, "PassNew"),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -226,8 +226,8 @@ public static class LobbyLayout
             Action click = id switch
             {
                 null => lobby.OnClickManager,
-                uiLobby.BookWindow => lobby.OnClickBook,
-                uiLobby.PassCenterWindow => lobby.OnClickPassCenter,
+                Quests.BookWindows.Book => lobby.OnClickBook,
+                Quests.PassWindows.PassCenter => lobby.OnClickPassCenter,
                 _ => () => lobby.OnClickOpenUI(id),
             };
             var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, click, icon);

@@ -1,4 +1,3 @@
-using MergeGame.Lobby;
 using MergeGame.Shell;
 
 namespace MergeGame.Quests;

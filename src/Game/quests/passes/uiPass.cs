@@ -5,7 +5,6 @@ using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
 using MergeGame.Kit;
-using MergeGame.Lobby;
 using MergeGame.Services;
 using MergeGame.Shell;
 
@@ -160,12 +159,12 @@ public sealed class uiPass : Behaviour
 
     /// <summary>Levels reached: progress ÷ step, at most the last row; a step of 0 reaches none.</summary>
     public int getLevel() =>
-        m_cPass == null ? 0 : PassSteps.Reached(uiLobby.PassProgress(PassCode), x_nLevelStep.AsDouble, m_nMaxPassNum);
+        m_cPass == null ? 0 : PassSteps.Reached(PassProgress.Of(PassCode), x_nLevelStep.AsDouble, m_nMaxPassNum);
 
     void ShowProgress()
     {
         if (ProgressText == null) return;
-        int progress = uiLobby.PassProgress(PassCode);
+        int progress = PassProgress.Of(PassCode);
         string format = LvTextLang.Length >= 2 ? kqLangMng.inst?.GetText(LvTextLang, "{0}") ?? "{0}" : "{0}";
         ProgressText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, progress);
     }

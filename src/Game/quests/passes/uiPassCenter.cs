@@ -2,7 +2,6 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
-using MergeGame.Lobby;
 using MergeGame.Shell;
 
 namespace MergeGame.Quests;
@@ -15,13 +14,13 @@ public sealed class uiPassCenter : zBehaviour
     // scene fields
     public ToggleGroup? TopMenuList;
     public Node? CheckInNew, LevelNew, MergeNew, MakeNew;
-    public uiLobby? m_uiLobby;
+    public zBehaviour? m_uiLobby;
     public MoneyPanel? Money;
     public uiPass[] Pages = [];
 
     public override void onCreate()
     {
-        m_uiLobby = Main.inst?.GetUI(LobbyWindows.Lobby) as uiLobby;
+        m_uiLobby = Main.inst?.LobbyUI;
         Money ??= Node.GetComponentInChildren<MoneyPanel>(true);
     }
 
@@ -44,8 +43,7 @@ public sealed class uiPassCenter : zBehaviour
             PassSteps.Mission => MakeNew,
             _ => CheckInNew,
         };
-        m_uiLobby ??= Main.inst?.GetUI(LobbyWindows.Lobby) as uiLobby;
-        dot?.SetActive(m_uiLobby?.IsCheckNewPassReward(sPass) ?? false);
+        dot?.SetActive(PassProgress.IsCheckNew(sPass));
     }
 
     /// <summary>The page of a pass code, shown through its tab.</summary>
@@ -61,9 +59,8 @@ public sealed class uiPassCenter : zBehaviour
         if (!isVisible()) return;
         hide();
         Prefs.Save();
-        if (m_uiLobby == null) return;
-        m_uiLobby.OnShow();
-        m_uiLobby.CheckPassNew();
+        (m_uiLobby as ILobbyScreen)?.OnShow();
+        (m_uiLobby as ILobbyPassDot)?.CheckPassNew();
     }
 
     public void OnClose()

@@ -1,4 +1,4 @@
-namespace MergeGame.Lobby;
+namespace MergeGame.Quests;
 
 /// <summary>How far a pass's ladder is reached, and whether a reached row still waits for a claim.</summary>
 public static class PassSteps
