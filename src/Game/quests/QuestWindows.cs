@@ -8,12 +8,13 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
+        WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -32,5 +33,6 @@ public static class QuestWindows
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [PassWindows.PassCenter] = PassWindows.Show,
+        [CheckIn] = QuestFixtures.CheckIn,
     };
 }
