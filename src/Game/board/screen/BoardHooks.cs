@@ -91,6 +91,18 @@ public sealed class BoardHooks
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
+    /// <summary>The bubble tutorial is done (the player's tutorial bit Bubble).</summary>
+    public Func<bool> IsClearTutorialBubble = () => Main.inst?.IsClearTutorialBubble() ?? true;
+
+    /// <summary>The player's level as item repair reads it (the stored level, not the cached one).</summary>
+    public Func<int> RepairLevel = () => Player.inst?.GetLevel(0) ?? Services.GameDataManager.GetPlayerLevel();
+
+    /// <summary>The ids waiting in the reward box.</summary>
+    public Func<IEnumerable<string>> RewardBoxItems = () => Player.inst?.xQInven.Select(e => e.xID.ToStr) ?? [];
+
+    /// <summary>Logs a repair: the repair row's id and the item given.</summary>
+    public Action<string, string> RepairLog = (row, item) => Player.inst?.RepairItem_log(row, item);
+
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
 

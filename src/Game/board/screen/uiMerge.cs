@@ -168,6 +168,7 @@ public sealed partial class uiMerge : zBehaviour
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
+        checkRepairItem();
         OnOpen();
     }
 
