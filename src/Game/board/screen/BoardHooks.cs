@@ -91,6 +91,18 @@ public sealed class BoardHooks
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
+    /// <summary>The player's gold.</summary>
+    public Func<int> Gold = () => Player.inst?.Gold ?? 0;
+
+    /// <summary>Guest orders cleared so far (main-store "Quest_ClearCnt").</summary>
+    public Func<int> QuestClearCount = () => Player.inst?.Quest_GetClearCnt() ?? 0;
+
+    /// <summary>The order strip lays its cards out again (forced or not).</summary>
+    public Action<bool> AutoAlignQuest = _ => { };
+
+    /// <summary>The lobby opens next in build mode.</summary>
+    public Action SetLobbyBuildMode = () => { };
+
     /// <summary>The bubble tutorial is done (the player's tutorial bit Bubble).</summary>
     public Func<bool> IsClearTutorialBubble = () => Main.inst?.IsClearTutorialBubble() ?? true;
 
