@@ -161,6 +161,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return new Texture(width, height, texture);
     }
 
+    public void UpdateTexture(Texture texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (texture.IsDisposed || texture.Handle is not Texture2D t) return;
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
+        fixed (byte* p = rgba) Raylib.UpdateTextureRec(t, new Rectangle(x, y, width, height), p);
+    }
+
     public void DestroyTexture(Texture texture)
     {
         if (texture.IsDisposed || texture.Handle is not Texture2D t) return;
@@ -216,7 +223,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_scissors.Count > 0) ApplyScissor(_scissors.Peek());
     }
 
-    public void DrawRenderTarget(Texture target, float alpha)
+    public void DrawRenderTarget(Texture target, float alpha) => Draw(RenderTargetQuad(target, alpha));
+
+    /// <summary>The quad that draws a render target over the whole frame, faded by <paramref name="alpha"/>.</summary>
+    public static Quad RenderTargetQuad(Texture target, float alpha)
     {
         byte a = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
         var tint = new Color(a / 255f, a / 255f, a / 255f, a / 255f);
@@ -227,7 +237,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         q.V0 = 1f;
         q.V1 = 0f;
         q.Blend = BlendMode.Premultiplied;
-        Draw(q);
+        return q;
     }
 
     void EndShader()
