@@ -16,12 +16,15 @@ sealed class QuadRecorder(RaylibRenderer inner) : IRenderer
     public readonly List<(int at, RectF? rect)> Scissors = new(256);
 
     bool _intoTarget;
-    long _begun, _ended, _flushing;
+    long _begun, _ended, _finished, _flushing;
     BlendMode _blend;
     string? _shader;
 
     /// <summary>Microseconds from the frame's begin to its end being called: everything but the last flush.</summary>
     public double LastFrameBeforeFlush => Stopwatch.GetElapsedTime(_begun, _ended).TotalMicroseconds;
+
+    /// <summary>Microseconds from the frame's begin to the end of its last flush.</summary>
+    public double LastFrameWhole => Stopwatch.GetElapsedTime(_begun, _finished).TotalMicroseconds;
 
     /// <summary>Microseconds of that spent in calls that flush the batch (blend, shader and scissor changes).</summary>
     public double LastFrameFlushes => Stopwatch.GetElapsedTime(0, _flushing).TotalMicroseconds;
@@ -44,7 +47,7 @@ sealed class QuadRecorder(RaylibRenderer inner) : IRenderer
     public void Draw(in Quad quad)
     {
         if (!_intoTarget) Quads.Add(quad);
-        if (quad.Blend == _blend && quad.Shader == _shader)
+        if ((inner.Plain != null || quad.Blend == _blend) && quad.Shader == _shader)
         {
             inner.Draw(quad);
             return;
@@ -76,6 +79,7 @@ sealed class QuadRecorder(RaylibRenderer inner) : IRenderer
     {
         _ended = Stopwatch.GetTimestamp();
         inner.EndFrame();
+        _finished = Stopwatch.GetTimestamp();
     }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
@@ -102,7 +106,7 @@ sealed class QuadRecorder(RaylibRenderer inner) : IRenderer
         inner.DrawRenderTarget(target, alpha);
     }
 
-    /// <summary>Draw calls of the kept frame: a new one at each texture, blend, shader or scissor change.</summary>
+    /// <summary>Draw calls of the kept frame: a new one at each texture, shader or scissor change (and blend, without the plain shader).</summary>
     public int DrawCalls()
     {
         int calls = 0, next = 0;
@@ -111,7 +115,7 @@ sealed class QuadRecorder(RaylibRenderer inner) : IRenderer
             bool scissor = false;
             for (; next < Scissors.Count && Scissors[next].at == i; next++) scissor = true;
             var q = Quads[i];
-            if (i == 0 || scissor || q.Texture != Quads[i - 1].Texture || q.Blend != Quads[i - 1].Blend || q.Shader != Quads[i - 1].Shader) calls++;
+            if (i == 0 || scissor || q.Texture != Quads[i - 1].Texture || (inner.Plain == null && q.Blend != Quads[i - 1].Blend) || q.Shader != Quads[i - 1].Shader) calls++;
         }
         return calls;
     }

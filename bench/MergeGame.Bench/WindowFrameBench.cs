@@ -45,7 +45,7 @@ public static class WindowFrameBench
             EngineFrame(host, scene, recorder);
             engine[i] = recorder.LastFrameBeforeFlush;
             WindowScreensBench.Present(host.Renderer);
-            bare[i] = BareReplay.Draw(host.Renderer.Target, host.Renderer.Shaders, recorder.Quads, recorder.Scissors, out _);
+            bare[i] = BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out _);
             WindowScreensBench.Present(host.Renderer);
         }
         double e = WindowScreensBench.Median(engine), b = WindowScreensBench.Median(bare);

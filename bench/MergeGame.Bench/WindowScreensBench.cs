@@ -25,7 +25,8 @@ public static class WindowScreensBench
     const float Frame = 1f / 60f;
     const int FlyInFrames = 150;
 
-    sealed record Result(string Screen, double Engine, double Bare, double Allocated, int Quads, int DrawCalls, bool Identical);
+    sealed record Result(string Screen, double Engine, double Bare, double Allocated, int Quads, int DrawCalls, bool Identical,
+        double EngineWhole, double BareWhole);
 
     public static int Run(int frames, string? only = null)
     {
@@ -37,6 +38,8 @@ public static class WindowScreensBench
             return 1;
         }
         Raylib.SetTargetFPS(0);
+        // BENCH_BLENDS=switch: the blend factors switch per mode, as without the plain shader
+        if (Environment.GetEnvironmentVariable("BENCH_BLENDS") == "switch") host.Renderer.Plain = null;
         GameRig.PrepareServices();
         ArtLibrary.LoadAll(host.Renderer);
         var recorder = new QuadRecorder(host.Renderer);
@@ -97,10 +100,11 @@ public static class WindowScreensBench
         }
 
         Console.WriteLine($"{frames} frames of each, engine and bare replay alternated; microseconds from the frame's start to its last quad less the flushes on the way (medians)");
-        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | canvases |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---|");
+        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | whole frame with its flushes: engine / bare | canvases |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var r in results)
-            Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} | {r.Quads} | {r.DrawCalls} | {(r.Identical ? "identical" : "DIFFER")} |");
+            Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} | {r.Quads} | {r.DrawCalls} | " +
+                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
         return 0;
     }
 
@@ -118,6 +122,8 @@ public static class WindowScreensBench
 
         var engine = new double[frames];
         var bare = new double[frames];
+        var engineWhole = new double[frames];
+        var bareWhole = new double[frames];
         long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
@@ -126,11 +132,14 @@ public static class WindowScreensBench
             EngineFrame(host, scene, recorder);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             engine[i] = recorder.LastFrameBeforeFlush - recorder.LastFrameFlushes;
+            engineWhole[i] = recorder.LastFrameWhole;
             Present(host.Renderer);
-            bare[i] = BareReplay.Draw(host.Renderer.Target, host.Renderer.Shaders, recorder.Quads, recorder.Scissors, out double flushes) - flushes;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            bare[i] = BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out double flushes) - flushes;
+            bareWhole[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             Present(host.Renderer);
         }
-        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical);
+        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical, Median(engineWhole), Median(bareWhole));
     }
 
     static void EngineFrame(DesktopHost host, SceneRenderer scene, QuadRecorder recorder)
@@ -151,7 +160,7 @@ public static class WindowScreensBench
     {
         var target = host.Renderer.Target.Texture;
         var engine = Raylib.LoadImageFromTexture(target);
-        BareReplay.Draw(host.Renderer.Target, host.Renderer.Shaders, recorder.Quads, recorder.Scissors, out _);
+        BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out _);
         var bare = Raylib.LoadImageFromTexture(target);
         bool same;
         unsafe
