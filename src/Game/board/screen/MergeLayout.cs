@@ -198,7 +198,7 @@ public static class MergeLayout
         var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
         book.RaycastTarget = true;
         LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
-        book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
+        book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI(BoardWindows.AllCollection));
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
         screen.InfoText.Node.SizeDelta = new Vector2(400, 64);

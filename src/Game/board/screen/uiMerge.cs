@@ -280,7 +280,7 @@ public sealed partial class uiMerge : zBehaviour
     public void GoLobby()
     {
         Close();
-        Hooks.OpenUI("Lobby");
+        Hooks.OpenUI(ShellWindows.Lobby);
     }
 
     public void OnClickOpenUI(string id)

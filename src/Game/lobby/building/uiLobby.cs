@@ -138,7 +138,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
             return;
         }
         GameSnd.Play("click");
-        if (Main.inst?.UIList.ContainsKey("Quit") ?? false) Main.inst.OpenUI("Quit", false);
+        if (Main.inst?.UIList.ContainsKey(LobbyWindows.Quit) ?? false) Main.inst.OpenUI(LobbyWindows.Quit, false);
         else Main.inst?.Confirm(kqLangMng.inst?.GetText("UI_QUIT_TITLE", "") ?? "", r =>
         {
             if (r == uiConfirmWords.Yes) Main.inst?.OnQuit();
@@ -160,7 +160,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     {
         Close();
         GameSnd.StopMusic();
-        Main.inst?.OpenUI("Merge", false);
+        Main.inst?.OpenUI(Board.uiMerge.WindowId, false);
     }
 
     public void OnClickManager() => Main.inst?.OpenUI(LobbyWindows.Manager, true);

@@ -55,7 +55,7 @@ public static class ShopWindows
                 window.hide();
                 intro = true;
             }
-        if (intro) main.OpenUI("Merge", false);
+        if (intro) main.OpenUI(Board.uiMerge.WindowId, false);
     }
 
     /// <summary>Starts the offer of a package as the lobby does when the level rises, and opens it.</summary>

@@ -97,7 +97,7 @@ public sealed partial class Player
         if (RefusedPrice("UseStar", n)) return false;
         if (Star < n)
         {
-            Shell?.OpenUI("StarPlay", true);
+            Shell?.OpenUI(ShellWindows.StarPlay, true);
             return false;
         }
         OnDailyQuest?.Invoke("ustar", new kqInt(n));
