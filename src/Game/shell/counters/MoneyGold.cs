@@ -1,3 +1,5 @@
+using MergeGame.Framework;
+
 namespace MergeGame.Shell;
 
 /// <summary>The gold counter: counts on from a change above 5, flies one icon per 50 gold, opens the gold window.</summary>
@@ -11,8 +13,7 @@ public sealed class MoneyGold : MoneyCounter
     protected override float Threshold => SmoothCountRule.GoldThreshold;
     protected override void Credit(int n) => m_cPlayer?.AddGold(n, false);
     protected override void RaiseChange() => m_cPlayer?.ChangeGold();
-    protected override void Subscribe(Player player) => player.OnChangeGold += OnChangeGold;
-    protected override void Unsubscribe(Player player) => player.OnChangeGold -= OnChangeGold;
+    protected override void Join(Joins joins, Player player) => joins.Join(player, p => p.OnChangeGold += OnChangeGold, p => p.OnChangeGold -= OnChangeGold);
     protected override int IconCount(int n, int xBonus) => FlyInRule.PerBlock(n, 50, xBonus);
     protected override FlyInStyle Style => FlyInStyle.Gold;
 

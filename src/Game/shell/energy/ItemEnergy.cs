@@ -24,7 +24,7 @@ public sealed class ItemEnergy : Behaviour
     int m_nEnergyLimit;
     int m_nEnergyTime;
     TaskHandle? m_corEnergy;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
 
     /// <summary>Binds the pool to the player's stored values and reads the cap and step.</summary>
     public void Set()
@@ -55,11 +55,7 @@ public sealed class ItemEnergy : Behaviour
 
     protected override void Start()
     {
-        if (!m_bSubscribed && Main.inst != null)
-        {
-            Main.inst.OnForeGroundMode += OnForeGroundMode;
-            m_bSubscribed = true;
-        }
+        if (!m_joins.Joined) m_joins.Join(Main.inst, m => m.OnForeGroundMode += OnForeGroundMode, m => m.OnForeGroundMode -= OnForeGroundMode);
         UpdateEnergy(false);
     }
 
@@ -172,6 +168,6 @@ public sealed class ItemEnergy : Behaviour
 
     protected override void OnDestroy()
     {
-        if (m_bSubscribed && Main.inst != null) Main.inst.OnForeGroundMode -= OnForeGroundMode;
+        m_joins.LeaveAll();
     }
 }
