@@ -67,7 +67,7 @@ public sealed partial class uiMerge : zBehaviour
 
     readonly Joins _joins = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     protected override void Awake()
     {

@@ -49,7 +49,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     Vector3 m_vec3TopMenuPos, m_vec3BottomMenuPos, m_vec3TopMenuHidePos, m_vec3BottomMenuHidePos;
     public bool m_bShowTopMenu = true, m_bShowBottomMenu = true, m_bEyeToggle;
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     protected override void Awake()
     {

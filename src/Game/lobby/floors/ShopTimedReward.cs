@@ -30,7 +30,7 @@ public abstract class ShopTimedReward : Behaviour
     protected CShopUpgrade? m_cAmount, m_cTime;
     readonly Joins _timer = new();
 
-    protected static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    protected static kqEncryptDB Store => Player.MainDB;
 
     protected abstract string AmountCode { get; }
     protected abstract string TimeCode { get; }

@@ -117,7 +117,7 @@ public partial class Main
     }
 
     /// <summary>The main store: the player's, or opened here before the player exists.</summary>
-    static kqEncryptDB MainDB => Player.DB2 ?? kqEncryptDBMng.GetDB(GameDataManager.MainStore);
+    static kqEncryptDB MainDB => Player.MainDB;
 
     public void OnStart()
     {

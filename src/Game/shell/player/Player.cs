@@ -23,6 +23,9 @@ public sealed partial class Player : Behaviour
     /// <summary>The main store; null until a player exists.</summary>
     public static kqEncryptDB? DB2 { get; private set; }
 
+    /// <summary>The main store: the player's, or opened by name before the player exists or after it went.</summary>
+    public static kqEncryptDB MainDB => DB2 ?? GameDataManager.MainDB;
+
     // scene fields
     public ItemEnergy? Energy;
     public ItemEnergy? EventEnergy;
