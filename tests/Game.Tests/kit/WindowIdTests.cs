@@ -4,7 +4,7 @@ using Xunit;
 
 namespace MergeGame.Tests.Kit;
 
-/// <summary>Every window id the game opens or looks up names a registered window.</summary>
+/// <summary>Every window id the game opens or looks up, and every id a window list names, is a registered window.</summary>
 public sealed class WindowIdTests
 {
     /// <summary>Ids the game already opens whose windows are not built yet: take an id out the day its window is registered.</summary>
@@ -26,6 +26,10 @@ public sealed class WindowIdTests
     static IEnumerable<(string Id, string Where)> OpenedIds()
     {
         var types = typeof(GameScenes).Assembly.GetTypes().ToLookup(t => t.Name);
+        // every id a subsystem's window list names, also those it keeps for windows of later subsystems
+        foreach (var list in types.SelectMany(g => g).Where(t => t.Name.EndsWith("Windows", StringComparison.Ordinal)))
+            foreach (var field in list.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.FieldType == typeof(string)))
+                yield return ((string)field.GetRawConstantValue()!, $"{list.Name}.{field.Name}");
         foreach (var file in Directory.EnumerateFiles(SourceRoot, "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;

@@ -21,8 +21,7 @@ public sealed partial class uiMerge : zBehaviour
     public const string WindowId = "Merge";
     public const string MainBoardID = "BoardMain";
 
-    static uiMerge? s_inst;
-    public static uiMerge? inst => s_inst;
+    public static uiMerge? inst => LatestInstance<uiMerge>.Current;
 
     public BoardHooks Hooks { get; set; } = new();
 
@@ -69,15 +68,9 @@ public sealed partial class uiMerge : zBehaviour
 
     static kqEncryptDB Store => Player.MainDB;
 
-    protected override void Awake()
-    {
-        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
-    }
+    protected override void Awake() => LatestInstance<uiMerge>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (s_inst == this) s_inst = null;
-    }
+    protected override void OnDestroy() => LatestInstance<uiMerge>.Release(this);
 
     // ---- creation ----
 

@@ -19,8 +19,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     public const string WindowId = "Lobby";
     public const string VPosKey = "Lobby_vPos";
 
-    static uiLobby? s_inst;
-    public static uiLobby? inst => s_inst ?? Main.inst?.LobbyUI as uiLobby;
+    public static uiLobby? inst => LatestInstance<uiLobby>.Current ?? Main.inst?.LobbyUI as uiLobby;
 
     // scene parts (LobbyLayout)
     public Node ShopGroup = null!, BLDGGroup = null!, RewardItemGroup = null!, MergeButton = null!;
@@ -51,15 +50,9 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
 
     static kqEncryptDB Store => Player.MainDB;
 
-    protected override void Awake()
-    {
-        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
-    }
+    protected override void Awake() => LatestInstance<uiLobby>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (s_inst == this) s_inst = null;
-    }
+    protected override void OnDestroy() => LatestInstance<uiLobby>.Release(this);
 
     // ---- creation ----
 

@@ -5,7 +5,7 @@ namespace MergeGame.Shell;
 /// <summary>The diamond counter: opens the diamond shop.</summary>
 public sealed class MoneyDiamond : MoneyCounter
 {
-    public const string Shop = "DiamondShop";
+    public const string Shop = ShellWindows.DiamondShop;
 
     public override string ShopId => Shop;
     protected override int CurrentValue => m_cPlayer?.Diamond ?? 0;

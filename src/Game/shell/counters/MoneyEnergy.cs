@@ -13,7 +13,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public class MoneyEnergy : MoneyCounter
 {
-    public const string Shop = "EnergyShop";
+    public const string Shop = ShellWindows.EnergyShop;
 
     public Image? FillEnergyImage;
     public Node? TimeGroup;

@@ -5,8 +5,8 @@ namespace MergeGame.Shell;
 /// <summary>The gold counter: counts on from a change above 5, flies one icon per 50 gold, opens the gold window.</summary>
 public sealed class MoneyGold : MoneyCounter
 {
-    public const string Shop = "GoldPlay";
-    public const string EventWindow = "Event";
+    public const string Shop = ShellWindows.GoldPlay;
+    public const string EventWindow = ShellWindows.Event;
 
     public override string ShopId => Shop;
     protected override int CurrentValue => m_cPlayer?.Gold ?? 0;

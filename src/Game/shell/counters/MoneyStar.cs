@@ -12,7 +12,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public sealed class MoneyStar : MoneyCounter
 {
-    public const string Shop = "StarPlay";
+    public const string Shop = ShellWindows.StarPlay;
     public static readonly Vector3 SlidOut = new(100, 0, 0);
 
     public bool IsAutoHide;
