@@ -5,9 +5,6 @@ namespace MergeGame.Board;
 /// <summary>The board's windows.</summary>
 public static class BoardWindows
 {
-    /// <summary>The collection book, which the quests build; the board opens it from the info bar and the inventory.</summary>
-    public const string AllCollection = "AllCollection";
-
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of<uiMerge>(uiMerge.WindowId, WindowLayer.Screens, MergeLayout.Build),
