@@ -41,6 +41,9 @@ public static class Prefs
         _dirty = false;
     }
 
+    /// <summary>Whether an entry changed since the last save (a store kept in memory never is).</summary>
+    public static bool IsDirty => _dirty && _path != null;
+
     public static bool HasKey(string key) => Entries.ContainsKey(key);
 
     public static int GetInt(string key, int defaultValue = 0) =>
