@@ -41,7 +41,10 @@ public static class GameScenes
         BackKeyTicker.Ensure(world);
     }
 
-    /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
+    /// <summary>
+    /// The game scene: the managers (each kept once), the game data, the player, the app controller with the
+    /// developer tools' object, the windows, then the joins between subsystems.
+    /// </summary>
     public static Shell.Main BuildMain(Node root)
     {
         ArtLibrary.Complete();
@@ -50,17 +53,52 @@ public static class GameScenes
         // the player binds its first-run values from the configuration and draws its sale from the tables
         if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
         if (Player.inst == null) ShellManagers.CreatePlayer(root);
-        var main = MainLayout.Build(root, Windows.Where(w => !w.IsScene));
+        var node = new Node("Main", root);
+        node.SetActive(false);
+        var main = node.AddComponent<Shell.Main>();
+        var testMode = new Node("TestMode", node).AddComponent<Devtools.uiTestModeButton>();
+        testMode.Node.SetActive(Engine.Platform.Settings.GetBool(kqServiceSettings.TestBuild) || Engine.Core.Application.IsTestBuild);
+        main.TestMode = testMode.Node;
+        MainLayout.Build(main, root, Windows.Where(w => !w.IsScene));
+        Wire(main);
+        node.SetActive(true);
+        return main;
+    }
+
+    /// <summary>
+    /// Every join between subsystems of the game scene, one line each: a caller's hook or interface gets its
+    /// implementer here and nowhere else. <c>src/Game/README.md</c> lists them as the seam table.
+    /// </summary>
+    public static void Wire(Shell.Main main)
+    {
+        if (MainLayout.Find<uiMerge>(main) is { } merge)
+        {
+            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
+        }
+        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
-        uiStoreConfirm.ProductName = id =>
-        {
-            var data = GameDataManager.inst;
-            var product = ShopProductRule.Find(id, data?.ShopItemManager?.Values, data?.PackageShopList?.Values);
-            return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
-        };
-        return main;
+        uiStoreConfirm.ProductName = ShopProductName;
+    }
+
+    /// <summary>The board's order hooks call the order strip's cards.</summary>
+    public static void WireOrders(BoardHooks hooks, Quests.OrderBoard orders)
+    {
+        hooks.OpenQuests = orders.Open;
+        hooks.CheckAllQuest = orders.CheckAllQuest;
+        hooks.IsExistQuestItem = orders.IsExistQuestItem;
+        hooks.SubCntQuestItem = orders.SubCntQuestItem;
+        hooks.NewChainLevel = orders.OnNewChainLevel;
+    }
+
+    /// <summary>What the store's confirmation calls a product: the shops' name of it.</summary>
+    static string? ShopProductName(string id)
+    {
+        var data = GameDataManager.inst;
+        var product = ShopProductRule.Find(id, data?.ShopItemManager?.Values, data?.PackageShopList?.Values);
+        return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>

@@ -26,11 +26,13 @@ public sealed class BoardHooks
         return Player.inst?.CheckMergeFlag("make", id) ?? false;
     };
 
-    /// <summary>The energy the open board's generators spend.</summary>
-    public Func<int> Energy = () => Player.inst?.Energy?.Energy ?? 0;
+    /// <summary>The energy the open board's generators spend (the event pool on an event board).</summary>
+    public Func<int> Energy = () => Pool?.Energy ?? 0;
 
     /// <summary>Spends energy; false (nothing spent) when short.</summary>
-    public Func<int, bool> UseEnergy = n => Player.inst?.Energy?.UseEnergy(n) ?? false;
+    public Func<int, bool> UseEnergy = n => Pool?.UseEnergy(n) ?? false;
+
+    static ItemEnergy? Pool => uiMerge.inst?.Energy ?? Player.inst?.Energy;
 
     /// <summary>One row drawn from a probability table at a level: its item and count; none without a row.</summary>
     public Func<string, int, (string Item, int Count)?> Draw = (table, level) =>

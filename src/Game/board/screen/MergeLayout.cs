@@ -60,10 +60,19 @@ public static class MergeLayout
     {
         var group = LayoutKit.Rect(root, "BackgroundGroup", Vector2.Zero, Vector2.Zero);
         group.Stretch();
-        foreach (var (name, sprite) in new[] { ("bg_01", "board_bg_01"), ("bg_02", "board_bg_02"), ("bg_event", "board_bg_event") })
+        foreach (var (name, sprite) in new[] { ("bg_01", "board_bg_01"), ("bg_02", "board_bg_02"), (BoardBackground.Event, "board_bg_event") })
         {
             var bg = LayoutKit.Fill(group, name, sprite, Color.White);
             bg.Node.SetActive(name == "bg_01");
+        }
+        // each level-up event's board: its own picture when there is one, else the event picture in its colour
+        foreach (var board in GameDataManager.inst?.BoardEventList?.Values ?? Enumerable.Empty<CBoardEvent>())
+        {
+            string own = "board_bg_" + board.EventID;
+            bool hasOwn = SpriteRegistry.TryGet(own, out var s) && s.Name == own;
+            var bg = LayoutKit.Fill(group, BoardBackground.ForEvent(board.EventID), hasOwn ? own : "board_bg_event",
+                hasOwn ? Color.White : Color.Lerp(Color.White, board.LvColor.WithAlpha(1f), 0.3f));
+            bg.Node.SetActive(false);
         }
         return group;
     }
@@ -165,8 +174,11 @@ public static class MergeLayout
         screen.EventEnergy = money.EventEnergy!.Node;
         var level = LevelGaugeLayout.Build(hud, new Vector2(-296, StripY), MoneyPanelLayout.Effects(hud));
         screen.MgLevel = level.Node;
-        screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-296, StripY), new Vector2(84, 84));
-        LayoutKit.Image(screen.MgEventLevel, "Star", "icon_star", UiPalette.Purple, Vector2.Zero, new Vector2(80, 80));
+        var eventLevel = EventLevelGaugeLayout.Build(hud, new Vector2(-290, StripY), UnSealTemplate(screen), MoneyPanelLayout.Effects(hud));
+        eventLevel.Board = screen;
+        eventLevel.Node.Name = "MgEventLevel";
+        screen.EventLevel = eventLevel;
+        screen.MgEventLevel = eventLevel.Node;
         screen.MgEventLevel.SetActive(false);
         screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, HudY + 24), new Vector2(20, 20)).Node;
         screen.CheckIn2New.SetActive(false);
@@ -208,6 +220,16 @@ public static class MergeLayout
     }
 
     // ---- templates ----
+
+    /// <summary>The event gauge's unseal effect: a glowing star that flies from the gauge to a sealed cell.</summary>
+    public static Prefab UnSealTemplate(uiMerge screen) => new("UnSeal", () =>
+    {
+        var node = new Node("UnSeal") { SizeDelta = new Vector2(Cell, Cell) };
+        LayoutKit.Image(node, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), Vector2.Zero, new Vector2(150, 150)).Material = UiMaterial.Additive;
+        LayoutKit.Image(node, "Star", "fx_star", UiPalette.Yellow, Vector2.Zero, new Vector2(80, 80)).Material = UiMaterial.Additive;
+        node.AddComponent(new prefabUnSeal { m_uiMerge = screen });
+        return node;
+    });
 
     /// <summary>The look of a floating text of one style: a bold, outlined label with a vertical gradient.</summary>
     public static Prefab TextTemplate(string style) => new("EffectText_" + style, () =>

@@ -64,7 +64,7 @@ public static class ShopWindows
         var package = Services.GameDataManager.inst?.PackageShopList?.GetPackage(sID);
         if (package == null || Player.DB2 is not { } db) return;
         db.SetString("PShop_id", sID);
-        db.SetInt("PShop_state", ShopGrants.PlayState);
+        db.SetInt("PShop_state", (int)Framework.EventState.Play);
         db.SetInt("PShop_buyNum", 0);
         db.SetLong("PShop_edate", Framework.kqDateTime.GetUnixTimeStamp() + package.xBuyTime.AsInt * 3600L);
         db.SetInt("PShop_lv", package.xLv.AsInt);
