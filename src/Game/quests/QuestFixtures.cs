@@ -27,4 +27,16 @@ public static class QuestFixtures
         }
         main.OpenUI(QuestWindows.DailyChallenge, false);
     }
+
+    /// <summary>The board, then the calendar of a player in the second week who claimed two days and comes back for the third.</summary>
+    public static void CheckIn(Main main)
+    {
+        if (Player.DB2 is { } db)
+        {
+            db.SetInt(uiCheckIn2.DayKey, 9);
+            db.SetString(uiCheckIn2.RewardKey, kqDateTime.GetDate(kqDateTime.GetTime().AddDays(-1)));
+        }
+        main.OpenUI(uiMerge.WindowId, false);
+        main.OpenUI(QuestWindows.CheckIn, false);
+    }
 }

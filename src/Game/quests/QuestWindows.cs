@@ -8,11 +8,12 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -30,5 +31,6 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [CheckIn] = QuestFixtures.CheckIn,
     };
 }

@@ -180,8 +180,6 @@ public static class MergeLayout
         screen.EventLevel = eventLevel;
         screen.MgEventLevel = eventLevel.Node;
         screen.MgEventLevel.SetActive(false);
-        screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, HudY + 24), new Vector2(20, 20)).Node;
-        screen.CheckIn2New.SetActive(false);
         MoneyPanelLayout.Effects(hud).SetAsLastSibling();
     }
 
@@ -190,10 +188,17 @@ public static class MergeLayout
         var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
         screen.TopQuestGroup = strip.Node;
         screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", Vector2.Zero, new Vector2(500, StripHeight - 20));
-        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(84, 84));
+        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, -4), new Vector2(84, 84));
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
         lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        // the check-in calendar, with its red dot while today's gift waits
+        var checkIn = LayoutKit.Image(strip.Node, "CheckInButton", "btn_round_green", Color.White, new Vector2(300, 66), new Vector2(54, 54));
+        checkIn.RaycastTarget = true;
+        LayoutKit.Image(checkIn.Node, "Icon", "emoji_calendar", Color.White, new Vector2(0, 2), new Vector2(36, 36));
+        checkIn.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI(uiMerge.CheckInWindow));
+        screen.CheckIn2New = LayoutKit.Image(checkIn.Node, "CheckIn2New", "dot_red", Color.White, new Vector2(20, 20), new Vector2(20, 20)).Node;
+        screen.CheckIn2New.SetActive(false);
         var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, -60), new Vector2(70, 70));
         screen.BuildDecoButton = deco.Node;
         screen.NewGoldDecoImage = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "dot_red", Color.White, new Vector2(30, 30), new Vector2(22, 22)).Node;

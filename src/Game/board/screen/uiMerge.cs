@@ -24,6 +24,9 @@ public sealed partial class uiMerge : zBehaviour
     static uiMerge? s_inst;
     public static uiMerge? inst => s_inst;
 
+    /// <summary>The check-in calendar the board's calendar button opens, and the day of its last claim.</summary>
+    public const string CheckInWindow = "CheckIn", CheckInRewardKey = "ChkIn2_Reward";
+
     public BoardHooks Hooks { get; set; } = new();
 
     // scene parts (MergeLayout)
@@ -162,6 +165,7 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        CheckCheckIn2New();
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
@@ -304,6 +308,9 @@ public sealed partial class uiMerge : zBehaviour
         Close();
         Hooks.OpenUI("Lobby");
     }
+
+    /// <summary>The check-in calendar's red dot: shown while today's gift has not been claimed.</summary>
+    public void CheckCheckIn2New() => CheckIn2New.SetActive(Store.GetString(CheckInRewardKey, "") != kqDateTime.GetDate());
 
     public void OnClickOpenUI(string id)
     {
