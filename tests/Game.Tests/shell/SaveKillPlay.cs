@@ -19,7 +19,7 @@ public sealed class SaveKillPlay : SceneTestBase
     public const string Command = "save-kill";
 
     /// <summary>The scripts: each ends at the moment the kill comes.</summary>
-    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire"];
+    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore"];
 
     readonly string _folder;
 
@@ -40,6 +40,7 @@ public sealed class SaveKillPlay : SceneTestBase
             "order" => play.Order(),
             "merges" => play.Merges(),
             "hire" => play.Hire(),
+            "restore" => play.Restore(),
             _ => throw new ArgumentException($"unknown script '{script}'"),
         };
         Console.Out.WriteLine("done " + report);
@@ -147,6 +148,18 @@ public sealed class SaveKillPlay : SceneTestBase
         for (float t = 0; t < SaveSchedule.QuietSeconds + 0.5f; t += 0.1f) Host.Step(0.1f);
         if (Count("fruit_02") != before + 2) throw new InvalidOperationException("the merges did not happen");
         return $"fruit2={Count("fruit_02")}";
+    }
+
+    /// <summary>A start over a damaged save with the local cloud copy beside it: the copy is offered and taken.</summary>
+    string Restore()
+    {
+        PlatformServices.CloudSave = new DesktopCloudSave();
+        Boot(0);
+        var confirm = Window<uiConfirm>(ShellWindows.Confirm);
+        if (!confirm.isVisible()) throw new InvalidOperationException("the local copy was not offered");
+        Tap(confirm.Node.FindDeep("YesButton")!);
+        Host.Step();
+        return $"gold={Player.Gold} board={Main.MergeUI!.isVisible()}";
     }
 
     /// <summary>A floor's manager hired for diamonds: the kill comes in the frame after the tap.</summary>

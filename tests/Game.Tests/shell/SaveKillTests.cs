@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MergeGame.Board;
 using MergeGame.Engine.Platform;
+using MergeGame.Engine.Platform.Json;
 using MergeGame.Framework;
 using MergeGame.Quests;
 using Xunit.Abstractions;
@@ -22,8 +23,10 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
     [InlineData("order")]
     [InlineData("hire")]
     [InlineData("merges")]
+    [InlineData("restore")]
     public void A_kill_right_after_the_moment_keeps_what_the_player_had_then(string script)
     {
+        if (script == "restore") DamageBesideACopy(gold: 4321);
         var had = RunAndKill(script);
         output.WriteLine($"{script}: {string.Join(", ", had.Select(p => $"{p.Key}={p.Value}"))}");
 
@@ -55,10 +58,33 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
                 Assert.Equal(1, main.GetInt("ShopMng_f1"));
                 Assert.Equal(had["diamond"], main.GetInt("M_Diamond").ToString());
                 break;
+            case "restore":
+                // the damaged file is kept aside, the copy is the save now
+                Assert.Equal("gold=4321 board=True", string.Join(" ", had.Select(p => $"{p.Key}={p.Value}")));
+                Assert.Equal(4321, main.GetInt("M_Gold"));
+                Assert.Single(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+                break;
             case "merges":
                 Assert.Equal(had["fruit2"], Count("fruit_02").ToString());
                 break;
         }
+    }
+
+    /// <summary>A preference file that is no JSON, and the purchase backup of a main store past the intro in the cloud folder.</summary>
+    void DamageBesideACopy(int gold)
+    {
+        string data = kqEncryptDB.Encode(new Dictionary<string, kqEncrypt>
+        {
+            ["M_Gold"] = new kqInt(gold),
+            ["Tut_Start"] = new kqInt(3),
+            ["Tut_Merge"] = new kqInt(10),
+            ["Tut_Make"] = new kqInt(10),
+        });
+        var save = new JsonObject { ["lv"] = 2, ["diamond"] = 0, ["gold"] = gold, ["ver"] = 1, ["utime"] = 1_700_000_000, ["data"] = kqBase64.Encode(data) };
+        var record = new JsonObject { ["savedAt"] = "2023-11-14T22:13:20", ["playedSeconds"] = 60, ["description"] = "", ["data"] = save.ToString() };
+        Directory.CreateDirectory(Path.Combine(_folder, "cloud"));
+        File.WriteAllText(Path.Combine(_folder, "cloud", MergeGame.Shell.Main.InAppSaveFile + ".save.json"), record.ToString());
+        File.WriteAllText(Path.Combine(_folder, Prefs.FileName), "{\"^torn");
     }
 
     /// <summary>Runs the script in a child, waits for its "done" line and kills it there; answers what it reported.</summary>
