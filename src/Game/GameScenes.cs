@@ -25,7 +25,7 @@ public static class GameScenes
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
-         .. LobbyWindows.All, .. ShopWindows.All];
+         .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
 
     public static void Register(World world)
     {
@@ -153,7 +153,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show }
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show, SettingsFixtures.Show }
             .SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
@@ -172,12 +172,14 @@ public static class GameScenes
     /// <summary>Every name <see cref="Find"/> knows, for a usage message: "Start (cStart)", ...</summary>
     public static IEnumerable<string> KnownNames => Windows.Select(w => $"{w.Id} ({w.WindowType.Name})").Append(Main);
 
-    /// <summary>The backend client, the texts and the stage log: made by the first scene of the run, they live for all of it.</summary>
+    /// <summary>The backend client, the texts, the stage log and the sound: made by the first scene of the run, they live for all of it.</summary>
     static void CreateRunManagers(Node root)
     {
         if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
         if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
         if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
+        // the sound facade reads the music and effect switches once for the run
+        if (kqSoundMng.inst == null) new Node("kqSoundMng", root).AddComponent<kqSoundMng>();
     }
 
     /// <summary>The service managers of the game scene; each moves itself to the persistent root.</summary>

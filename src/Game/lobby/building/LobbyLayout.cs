@@ -195,6 +195,7 @@ public static class LobbyLayout
         LayoutKit.Image(top, "Shade", "fx_fade", UiPalette.Night.WithAlpha(0.6f), new Vector2(0, 560), new Vector2(ScreenWidth, 160));
         lobby.Money = MoneyPanelLayout.Build(top, new Vector2(0, 596), new Vector2(300, 500));
         lobby.Level = LevelGaugeLayout.Build(top, new Vector2(-300, 500), MoneyPanelLayout.Effects(top));
+        Buttons.Round(top, "OptionButton", "btn_round_blue", new Vector2(300, 392), 76, () => lobby.OnClickOpenUI(SettingsWindows.Option), "emoji_gear");
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
     }
 

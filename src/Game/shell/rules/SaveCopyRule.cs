@@ -21,7 +21,7 @@ public static class SaveCopyRule
     {
         if (string.IsNullOrEmpty(document) || JsonNode.Parse(document) is not JsonObject doc || !doc["data"].IsString) return null;
         string data = kqBase64.Decode(doc["data"].Value);
-        if (!kqEncryptDB.TryDecrypt(data, out string plain) || plain.Length == 0) return null;
+        if (!kqEncryptDB.Opens(data)) return null;
         return new SaveCopy(data, doc["lv"].GetInt(0), doc["utime"].GetLong(0));
     }
 
