@@ -25,7 +25,8 @@ public sealed class GameRig : IDisposable
     public static kqEncryptDB Store => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
 
     /// <summary>Starts the scene; <paramref name="before"/> writes the save it starts from.</summary>
-    public GameRig(Action<kqEncryptDB>? before = null)
+    /// <param name="dataFolder">Keep the preference store in that folder on disk instead of in memory.</param>
+    public GameRig(Action<kqEncryptDB>? before = null, string? dataFolder = null)
     {
         PrepareServices();
         Host = new HeadlessHost();
@@ -38,7 +39,8 @@ public sealed class GameRig : IDisposable
     {
         Log.ToConsole = false;
         PackedDocuments.PackAndUse();
-        Prefs.UseMemory();
+        if (dataFolder != null) Prefs.Open(dataFolder);
+        else Prefs.UseMemory();
         PlatformServices.UseDoubles();
         FontChain.Load(RepoResources.Folder("fonts"));
     }

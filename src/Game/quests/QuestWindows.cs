@@ -8,11 +8,12 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = "Event";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
     ];
 
@@ -31,6 +32,7 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [PassWindows.PassCenter] = PassWindows.Show,
         [CheckIn] = QuestFixtures.CheckIn,
     };
 }

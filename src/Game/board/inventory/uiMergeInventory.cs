@@ -26,7 +26,7 @@ public sealed class uiMergeInventory : zBehaviour
     public int m_nUpdateNum = -1;
     readonly List<mgInvenSlot> m_listSlot = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? Services.GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     public IReadOnlyList<mgInvenSlot> Slots => m_listSlot;
 
@@ -144,7 +144,7 @@ public sealed class uiMergeInventory : zBehaviour
     public void ItemInfo(mgInvenSlot slot)
     {
         int no = slot.GetSlotNo();
-        if (no < x_listItem.Count) Board?.Hooks.OpenUI("AllCollection");
+        if (no < x_listItem.Count) Board?.OpenItemInfo(x_listItem[no].xID.ToStr);
     }
 
     /// <summary>The first time the window shows, its dialogue explains it.</summary>
