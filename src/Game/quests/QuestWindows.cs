@@ -13,6 +13,8 @@ public static class QuestWindows
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
+        WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -23,6 +25,7 @@ public static class QuestWindows
     {
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
+        screen.Hooks.CollectEvent = CollectEventCardLayout.Attach(screen);
         return screen;
     }
 
