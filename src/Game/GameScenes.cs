@@ -64,7 +64,7 @@ public static class GameScenes
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. CollectEventFixtures.Names];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -96,9 +96,15 @@ public static class GameScenes
             if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null) ApplyFixture(Fixture);
         };
         world.Scenes.LoadNow(Main);
+    }
+
+    static void ApplyFixture(string name)
+    {
+        if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
+        else Board.InfoBarFixtures.Apply(name);
     }
 
     /// <summary>The windows shown with a new player's first board steps in front; every other window is shown without them.</summary>

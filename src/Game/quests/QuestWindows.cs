@@ -34,5 +34,8 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
+        [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
+        [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
     };
 }

@@ -151,10 +151,11 @@ public static class CollectEventPassLayout
     static Node CompleteBlock(Node content, uiEventPass window)
     {
         var block = TopRect(content, "CompletePass", CompleteHeight);
-        LayoutKit.Image(block, "Back", "panel_white", UiPalette.Yellow.WithAlpha(0.45f), new Vector2(0, -CompleteHeight / 2), new Vector2(ListWidth - 20, CompleteHeight - 16));
-        var ribbon = LayoutKit.Image(block, "Ribbon", "ribbon_green", Color.White, new Vector2(0, -42), new Vector2(420, 76));
+        float top = CompleteHeight / 2;
+        LayoutKit.Image(block, "Back", "panel_white", UiPalette.Yellow.WithAlpha(0.45f), new Vector2(0, -4), new Vector2(ListWidth - 20, CompleteHeight - 16));
+        var ribbon = LayoutKit.Image(block, "Ribbon", "ribbon_green", Color.White, new Vector2(0, top - 46), new Vector2(420, 76));
         LayoutKit.KeyText(ribbon.Node, "UI_CEVENT_COMPLETE", TextStyle.Title with { Size = 28, Outline = UiPalette.GreenDark }, new Vector2(0, 6), new Vector2(280, 44));
-        window.CompletePassGroup = LayoutKit.Rect(block, "CompletePassGroup", new Vector2(0, -142), new Vector2(ListWidth - 60, SlotSide + 10));
+        window.CompletePassGroup = LayoutKit.Rect(block, "CompletePassGroup", new Vector2(0, top - 150), new Vector2(ListWidth - 60, SlotSide + 10));
         window.CompletePassGroup.AddComponent(new HorizontalLayout { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter });
         window.CompletePassPrefab = new Prefab("CompletePassPrefab", () => Slot(null!, "CompletePassSlot", Vector2.Zero, true).Node);
         return block;
@@ -162,11 +163,12 @@ public static class CollectEventPassLayout
 
     static Node Curtain(Node content)
     {
-        var curtain = TopRect(content, "CutainRectTransform", 6000f);
-        var cover = LayoutKit.Image(curtain, "Cover", "round_white", UiPalette.Night.WithAlpha(0.62f), new Vector2(0, -3000), new Vector2(ListWidth, 6000));
+        const float height = 6000f, top = height / 2;
+        var curtain = TopRect(content, "CutainRectTransform", height);
+        var cover = LayoutKit.Image(curtain, "Cover", "round_white", UiPalette.Night.WithAlpha(0.62f), Vector2.Zero, new Vector2(ListWidth, height));
         cover.RaycastTarget = true;
-        LayoutKit.Image(curtain, "Edge", "pill_white", UiPalette.Purple, new Vector2(0, -3), new Vector2(ListWidth, 8));
-        var lockBadge = LayoutKit.Image(curtain, "Lock", "circle_white", UiPalette.PurpleDark, new Vector2(0, -4), new Vector2(58, 58));
+        LayoutKit.Image(curtain, "Edge", "pill_white", UiPalette.Purple, new Vector2(0, top - 3), new Vector2(ListWidth, 8));
+        var lockBadge = LayoutKit.Image(curtain, "Lock", "circle_white", UiPalette.PurpleDark, new Vector2(0, top - 4), new Vector2(58, 58));
         LayoutKit.Image(lockBadge.Node, "Icon", "icon_lock", Color.White, Vector2.Zero, new Vector2(34, 34));
         return curtain;
     }

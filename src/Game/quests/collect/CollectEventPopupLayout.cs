@@ -21,6 +21,7 @@ public static class CollectEventPopupLayout
         var window = new uiEventStart();
         var frame = PopupFrame.Build(layer, "uiEventStart", PanelSize, "UI_EVENT_START", window.OnClickClose, ButtonColour.Red);
         window.TitleText = DynamicTitle(frame);
+        window.CloseButton = frame.Close?.Node;
         var body = frame.Body;
         window.TitleList = LayoutKit.Rect(body, "TitleList", new Vector2(0, 170), new Vector2(520, 320));
         foreach (var id in EventArt) Art(window.TitleList, id);

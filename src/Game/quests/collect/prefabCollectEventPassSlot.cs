@@ -29,7 +29,7 @@ public sealed class prefabCollectEventPassSlot : Behaviour
         m_nNo = index + 1;
         m_item = item;
         m_bCashPass = further;
-        ItemImage.Sprite = Main.inst?.GetSprite(item.xID?.ToStr) ?? SpriteRegistry.Get(item.xID?.ToStr);
+        ItemImage.Sprite = SpriteRegistry.Get(item.xID?.ToStr);
         LockImage.SetActive(false);
         CheckGroup.SetActive(claims.IsSet(m_nNo));
         int count = item.xNum?.ToInt ?? 0;

@@ -20,6 +20,7 @@ public sealed class uiEventStart : zBehaviour
     public Label TitleText = null!, HelpText = null!;
     public Image EventImage = null!;
     public kqDayTimer DayTimer = null!;
+    public Node? CloseButton;
 
     static CollectEventState S => CollectEventState.Current;
 
@@ -38,8 +39,10 @@ public sealed class uiEventStart : zBehaviour
         }
         TitleText.Text = KeyedText.Text("CEVENT_" + id);
         HelpText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyedText.Text("HELP_EVENT_HOWTO"), KeyedText.Text("CEVENTNAME_" + id));
-        EventImage.Sprite = Main.inst?.GetSprite(id) ?? SpriteRegistry.Get(id);
+        EventImage.Sprite = SpriteRegistry.Get(id);
         DayTimer.SetTimer(S.EDate.AsLong);
+        // a ready event must be started: the popup offers no way out
+        CloseButton?.SetActive(!Locked);
     }
 
     bool Locked => S.StateValue == CollectEventState.Ready;
