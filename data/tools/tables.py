@@ -657,9 +657,18 @@ CHECKIN_WEEKS = [
 ]
 
 
-@table("checkin", ["id", "day1_6", "day7", "bgcol"], ["text", "items", "items", "text"])
+# the weekly check-in window's own row: six day rewards, the day-7 gold, diamonds and energy, and the three weekly rewards
+CHECKIN_WEEKLY = ([("gold", 100), ("energy", 20), ("gold", 150), ("diamond", 5), ("energy", 30), ("gold", 200)],
+                  [("gold", 300), ("diamond", 10), ("energy", 50)],
+                  [("joker_01", 1), ("chest_03", 1), ("diamond", 50)])
+
+
+@table("checkin", ["id", "day1_6", "day7", "bgcol", "week3"], ["text", "items", "items", "text", "items"])
 def checkin():
-    return [["week%d" % (i + 1), items(*a), items(*b), c] for i, (a, b, c) in enumerate(CHECKIN_WEEKS)]
+    rows = [["week%d" % (i + 1), items(*a), items(*b), c, ""] for i, (a, b, c) in enumerate(CHECKIN_WEEKS)]
+    a, b, w = CHECKIN_WEEKLY
+    rows.append(["checkin", items(*a), items(*b), "", items(*w)])
+    return rows
 
 
 QDAILY = [

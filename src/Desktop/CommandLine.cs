@@ -19,6 +19,9 @@ public sealed record CommandLine
     public bool Verbose { get; private init; }
     public bool Help { get; private init; }
 
+    /// <summary>A <c>--show</c> run without <c>--data-dir</c> plays on a scratch folder, so a fixture never touches the player's save.</summary>
+    public bool UsesScratchData => Show != null && DataDir == null;
+
     public const string Usage =
         "usage: MergeGame.Desktop [--data-dir DIR] [--lang NAME] [--headless --frames N] [--screenshot FILE --frames N] [--report-startup] [--verbose] [--help] [--show WINDOW [--fixture NAME]]";
 
@@ -32,8 +35,10 @@ public sealed record CommandLine
         "  --screenshot FILE     write a PNG of the canvas after --frames N frames (30 unless given) and exit",
         "  --report-startup      print the time from process start to the first frame, then exit (after --frames N if given)",
         "  --verbose             show debug lines on the console too (they always go to game.log)",
-        "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main)",
-        "  --fixture NAME        with --show: a prepared board to look at (chest, unlocking, bubble, booster, sold, cauldron)",
+        "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main);",
+        "                        without --data-dir it runs on a scratch folder removed at exit, never on your save",
+        "  --fixture NAME        with --show: a prepared board to look at (chest, unlocking, bubble, booster, sold, cauldron),",
+        "                        or the pass centre's page (checkin, level, merge, mission)",
         "  --help                show this text");
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>

@@ -29,7 +29,10 @@ if (GameScenes.CheckShow(options.Show, options.Fixture) is { } unknown)
 }
 
 GameScenes.Fixture = options.Fixture;
+string? scratch = null;
 if (options.DataDir != null) DataFolder.Path = options.DataDir;
+// a window shown for a look sets up its own player state: never on the player's own save
+else if (options.UsesScratchData) DataFolder.Path = scratch = Directory.CreateTempSubdirectory("mergegame-show-").FullName;
 if (!DataFolder.TryPrepare(out string problem))
 {
     Console.Error.WriteLine($"MergeGame: {problem}; nothing can be saved, so the game does not start (choose another folder with --data-dir DIR)");
@@ -86,4 +89,14 @@ finally
 {
     Prefs.Save();
     Log.CloseFile();
+    if (scratch != null) RemoveScratch(scratch);
+}
+
+static void RemoveScratch(string folder)
+{
+    try { Directory.Delete(folder, recursive: true); }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"MergeGame: the scratch folder {folder} could not be removed: {ex.Message}");
+    }
 }

@@ -25,7 +25,7 @@ public static class GameScenes
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
-         .. LobbyWindows.All, .. ShopWindows.All];
+         .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
 
     public static void Register(World world)
     {
@@ -41,7 +41,10 @@ public static class GameScenes
         BackKeyTicker.Ensure(world);
     }
 
-    /// <summary>The game scene: the managers (each kept once), the game data, the player, then the windows and the app controller.</summary>
+    /// <summary>
+    /// The game scene: the managers (each kept once), the game data, the player, the app controller with the
+    /// developer tools' object, the windows, then the joins between subsystems.
+    /// </summary>
     public static Shell.Main BuildMain(Node root)
     {
         ArtLibrary.Complete();
@@ -50,21 +53,58 @@ public static class GameScenes
         // the player binds its first-run values from the configuration and draws its sale from the tables
         if (GameDataManager.inst == null) new Node("GameDataManager", root).AddComponent<GameDataManager>().Init();
         if (Player.inst == null) ShellManagers.CreatePlayer(root);
-        var main = MainLayout.Build(root, Windows.Where(w => !w.IsScene));
-        // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
-        ShopGrants.Reset();
-        ShopGrants.Attach(kqInAppMng.inst);
-        uiStoreConfirm.ProductName = id =>
-        {
-            var data = GameDataManager.inst;
-            var product = ShopProductRule.Find(id, data?.ShopItemManager?.Values, data?.PackageShopList?.Values);
-            return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
-        };
+        var node = new Node("Main", root);
+        node.SetActive(false);
+        var main = node.AddComponent<Shell.Main>();
+        var testMode = new Node("TestMode", node).AddComponent<Devtools.uiTestModeButton>();
+        testMode.Node.SetActive(Engine.Platform.Settings.GetBool(kqServiceSettings.TestBuild) || Engine.Core.Application.IsTestBuild);
+        main.TestMode = testMode.Node;
+        MainLayout.Build(main, root, Windows.Where(w => !w.IsScene));
+        Wire(main);
+        node.SetActive(true);
         return main;
     }
 
-    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. CollectEventFixtures.Names];
+    /// <summary>
+    /// Every join between subsystems of the game scene, one line each: a caller's hook or interface gets its
+    /// implementer here and nowhere else. <c>src/Game/README.md</c> lists them as the seam table.
+    /// </summary>
+    public static void Wire(Shell.Main main)
+    {
+        if (MainLayout.Find<uiMerge>(main) is { } merge)
+        {
+            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
+            Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
+            merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+        }
+        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
+        // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
+        ShopGrants.Reset();
+        ShopGrants.Attach(kqInAppMng.inst);
+        uiStoreConfirm.ProductName = ShopProductName;
+    }
+
+    /// <summary>The board's order hooks call the order strip's cards.</summary>
+    public static void WireOrders(BoardHooks hooks, Quests.OrderBoard orders)
+    {
+        hooks.OpenQuests = orders.Open;
+        hooks.CheckAllQuest = orders.CheckAllQuest;
+        hooks.IsExistQuestItem = orders.IsExistQuestItem;
+        hooks.SubCntQuestItem = orders.SubCntQuestItem;
+        hooks.NewChainLevel = orders.OnNewChainLevel;
+    }
+
+    /// <summary>What the store's confirmation calls a product: the shops' name of it.</summary>
+    static string? ShopProductName(string id)
+    {
+        var data = GameDataManager.inst;
+        var product = ShopProductRule.Find(id, data?.ShopItemManager?.Values, data?.PackageShopList?.Values);
+        return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
+    }
+
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -104,7 +144,7 @@ public static class GameScenes
     static void ApplyFixture(string name)
     {
         if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
-        else Board.InfoBarFixtures.Apply(name);
+        else if (!PassWindows.ShowPage(name)) Board.InfoBarFixtures.Apply(name);
     }
 
     /// <summary>The windows shown with a new player's first board steps in front; every other window is shown without them.</summary>
@@ -121,7 +161,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show }
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show, SettingsFixtures.Show }
             .SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
@@ -140,12 +180,14 @@ public static class GameScenes
     /// <summary>Every name <see cref="Find"/> knows, for a usage message: "Start (cStart)", ...</summary>
     public static IEnumerable<string> KnownNames => Windows.Select(w => $"{w.Id} ({w.WindowType.Name})").Append(Main);
 
-    /// <summary>The backend client, the texts and the stage log: made by the first scene of the run, they live for all of it.</summary>
+    /// <summary>The backend client, the texts, the stage log and the sound: made by the first scene of the run, they live for all of it.</summary>
     static void CreateRunManagers(Node root)
     {
         if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
         if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
         if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
+        // the sound facade reads the music and effect switches once for the run
+        if (kqSoundMng.inst == null) new Node("kqSoundMng", root).AddComponent<kqSoundMng>();
     }
 
     /// <summary>The service managers of the game scene; each moves itself to the persistent root.</summary>

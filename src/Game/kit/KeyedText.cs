@@ -1,5 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
 
 namespace MergeGame.Kit;
 

@@ -8,11 +8,13 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
+        WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
         WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
@@ -26,7 +28,7 @@ public static class QuestWindows
     {
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
-        screen.Hooks.CollectEvent = CollectEventCardLayout.Attach(screen);
+        CollectEventCardLayout.Attach(screen);
         return screen;
     }
 
@@ -34,6 +36,8 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [PassWindows.PassCenter] = PassWindows.Show,
+        [CheckIn] = QuestFixtures.CheckIn,
         [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
         [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,

@@ -35,6 +35,29 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_window_without_a_data_folder_leaves_the_players_save_alone_and_cleans_up_its_scratch_folder()
+    {
+        string home = Directory.CreateDirectory(Path.Combine(_data, "home")).FullName;
+        string temp = Directory.CreateDirectory(Path.Combine(_data, "temp")).FullName;
+        void Environment(System.Diagnostics.ProcessStartInfo start)
+        {
+            start.Environment["XDG_DATA_HOME"] = home;
+            start.Environment["TMPDIR"] = temp;
+        }
+
+        // the lobby's fixture hires a manager and adds gold; twice on one save it would have added it twice
+        for (int run = 0; run < 2; run++)
+        {
+            var result = DesktopProgram.Run(["--show", "Lobby", "--headless", "--frames", "30"], Environment);
+            Assert.True(result.ExitCode == 0, result.Errors);
+        }
+
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
+        Assert.Contains("scratch folder", CommandLine.HelpText);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_with_0()
     {
         var result = DesktopProgram.Run(["--help"]);

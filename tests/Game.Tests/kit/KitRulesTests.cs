@@ -1,5 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
+using MergeGame.Framework;
 using MergeGame.Kit;
 using MergeGame.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
 using MergeGame.Lobby;
 using MergeGame.Services;
 using MergeGame.Shell;
@@ -69,7 +70,7 @@ public sealed class ShopGrantTests : ShellTestBase
         Start();
         var db = Player.DB2!;
         db.SetString("PShop_id", "generator_pack1");
-        db.SetInt("PShop_state", ShopGrants.PlayState);
+        db.SetInt("PShop_state", (int)EventState.Play);
         db.SetInt("PShop_buyNum", 0);
 
         kqInAppMng.inst!.Purchase("pkg_generator1");

@@ -32,6 +32,7 @@ public class OrderBoardTests : BoardTestBase
     void Attach()
     {
         Orders = OrderStripLayout.Attach(Screen);
+        GameScenes.WireOrders(Screen.Hooks, Orders);
         Host.Step();
     }
 

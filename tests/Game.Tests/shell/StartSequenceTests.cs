@@ -106,6 +106,7 @@ public sealed class StartSequenceTests : SceneTestBase
         test.AddComponent(new Devtools.uiTestModeButton { TestModeUI = panel });
         test.SetActive(testBuild);
         main.TestMode = test;
+        main.RemoveTestMode = test.GetComponent<Devtools.uiTestModeButton>()!.RemoveTestMode;
         main.OnStart();
         Host.Step();
         Assert.False(test.ActiveSelf);

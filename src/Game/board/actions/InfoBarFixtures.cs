@@ -11,7 +11,7 @@ namespace MergeGame.Board;
 /// </summary>
 public static class InfoBarFixtures
 {
-    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron"];
+    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron", "event"];
 
     public static void Apply(string name)
     {
@@ -60,11 +60,25 @@ public static class InfoBarFixtures
                 pot?.GetItem()?.SetMakeAddHP(12);
                 Select(pot);
                 break;
+            case "event":
+                OpenEventBoard(screen);
+                break;
             case "sold":
                 Select(Place(screen, "bread_03"));
                 screen.OnClickSellItem();
                 break;
         }
+    }
+
+    /// <summary>The first level-up event's board, its gauge half way into level 1.</summary>
+    static void OpenEventBoard(uiMerge screen)
+    {
+        if (Services.GameDataManager.inst?.BoardEventList?.Values.FirstOrDefault() is not { } board || Shell.Player.DB2 is not { } db) return;
+        db.SetString(Shell.mgEventLevel.IdKey, board.EventID);
+        db.GetNewEncrypt(Shell.mgEventLevel.ExpKey, kqEncryptType.Double)!.AsDouble = board.__nLvExp.AsDouble * 1.5;
+        Shell.Main.inst?.HideTutorial();
+        screen.Close();
+        screen.Open(BoardType.Event, board.EventID);
     }
 
     static mgSlot? Place(uiMerge screen, string id, bool count = true)

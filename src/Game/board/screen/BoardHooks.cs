@@ -1,3 +1,4 @@
+using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Shell;
 
@@ -26,11 +27,13 @@ public sealed class BoardHooks
         return Player.inst?.CheckMergeFlag("make", id) ?? false;
     };
 
-    /// <summary>The energy the open board's generators spend.</summary>
-    public Func<int> Energy = () => Player.inst?.Energy?.Energy ?? 0;
+    /// <summary>The energy the open board's generators spend (the event pool on an event board).</summary>
+    public Func<int> Energy = () => Pool?.Energy ?? 0;
 
     /// <summary>Spends energy; false (nothing spent) when short.</summary>
-    public Func<int, bool> UseEnergy = n => Player.inst?.Energy?.UseEnergy(n) ?? false;
+    public Func<int, bool> UseEnergy = n => Pool?.UseEnergy(n) ?? false;
+
+    static ItemEnergy? Pool => uiMerge.inst?.Energy ?? Player.inst?.Energy;
 
     /// <summary>One row drawn from a probability table at a level: its item and count; none without a row.</summary>
     public Func<string, int, (string Item, int Count)?> Draw = (table, level) =>
@@ -93,4 +96,18 @@ public sealed class BoardHooks
 
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
+
+    // ---- the book and the passes, which sit above the board ----
+
+    /// <summary>The collection book's window.</summary>
+    public Action OpenBook = () => Log.Warning("uiMerge: no collection book is joined");
+
+    /// <summary>The chain page of an item id.</summary>
+    public Action<string> OpenItemInfo = id => Log.Warning($"uiMerge: no chain page is joined for {id}");
+
+    /// <summary>The new-producer popup of a generator's first appearance.</summary>
+    public Action<string> OpenNewItem = id => Log.Warning($"uiMerge: no new-producer popup is joined for {id}");
+
+    /// <summary>The pass centre.</summary>
+    public Action OpenPassCenter = () => Log.Warning("uiMerge: no pass centre is joined");
 }

@@ -60,10 +60,19 @@ public static class MergeLayout
     {
         var group = LayoutKit.Rect(root, "BackgroundGroup", Vector2.Zero, Vector2.Zero);
         group.Stretch();
-        foreach (var (name, sprite) in new[] { ("bg_01", "board_bg_01"), ("bg_02", "board_bg_02"), ("bg_event", "board_bg_event") })
+        foreach (var (name, sprite) in new[] { ("bg_01", "board_bg_01"), ("bg_02", "board_bg_02"), (BoardBackground.Event, "board_bg_event") })
         {
             var bg = LayoutKit.Fill(group, name, sprite, Color.White);
             bg.Node.SetActive(name == "bg_01");
+        }
+        // each level-up event's board: its own picture when there is one, else the event picture in its colour
+        foreach (var board in GameDataManager.inst?.BoardEventList?.Values ?? Enumerable.Empty<CBoardEvent>())
+        {
+            string own = "board_bg_" + board.EventID;
+            bool hasOwn = SpriteRegistry.TryGet(own, out var s) && s.Name == own;
+            var bg = LayoutKit.Fill(group, BoardBackground.ForEvent(board.EventID), hasOwn ? own : "board_bg_event",
+                hasOwn ? Color.White : Color.Lerp(Color.White, board.LvColor.WithAlpha(1f), 0.3f));
+            bg.Node.SetActive(false);
         }
         return group;
     }
@@ -165,11 +174,12 @@ public static class MergeLayout
         screen.EventEnergy = money.EventEnergy!.Node;
         var level = LevelGaugeLayout.Build(hud, new Vector2(-296, StripY), MoneyPanelLayout.Effects(hud));
         screen.MgLevel = level.Node;
-        screen.MgEventLevel = LayoutKit.Rect(hud, "MgEventLevel", new Vector2(-296, StripY), new Vector2(84, 84));
-        LayoutKit.Image(screen.MgEventLevel, "Star", "icon_star", UiPalette.Purple, Vector2.Zero, new Vector2(80, 80));
+        var eventLevel = EventLevelGaugeLayout.Build(hud, new Vector2(-290, StripY), UnSealTemplate(screen), MoneyPanelLayout.Effects(hud));
+        eventLevel.Board = screen;
+        eventLevel.Node.Name = "MgEventLevel";
+        screen.EventLevel = eventLevel;
+        screen.MgEventLevel = eventLevel.Node;
         screen.MgEventLevel.SetActive(false);
-        screen.CheckIn2New = LayoutKit.Image(hud, "CheckIn2New", "dot_red", Color.White, new Vector2(330, HudY + 24), new Vector2(20, 20)).Node;
-        screen.CheckIn2New.SetActive(false);
         MoneyPanelLayout.Effects(hud).SetAsLastSibling();
     }
 
@@ -178,10 +188,21 @@ public static class MergeLayout
         var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
         screen.TopQuestGroup = strip.Node;
         screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", Vector2.Zero, new Vector2(500, StripHeight - 20));
-        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(84, 84));
+        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, -4), new Vector2(84, 84));
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
         lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        var pass = LayoutKit.Image(strip.Node, "PassButton", "btn_round_green", Color.White, new Vector2(-300, -66), new Vector2(52, 52));
+        pass.RaycastTarget = true;
+        LayoutKit.Image(pass.Node, "Icon", "emoji_ticket", Color.White, new Vector2(0, 2), new Vector2(34, 34));
+        pass.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickPass);
+        // the check-in calendar, with its red dot while today's gift waits
+        var checkIn = LayoutKit.Image(strip.Node, "CheckInButton", "btn_round_green", Color.White, new Vector2(300, 66), new Vector2(54, 54));
+        checkIn.RaycastTarget = true;
+        LayoutKit.Image(checkIn.Node, "Icon", "emoji_calendar", Color.White, new Vector2(0, 2), new Vector2(36, 36));
+        checkIn.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI(uiMerge.CheckInWindow));
+        screen.CheckIn2New = LayoutKit.Image(checkIn.Node, "CheckIn2New", "dot_red", Color.White, new Vector2(20, 20), new Vector2(20, 20)).Node;
+        screen.CheckIn2New.SetActive(false);
         var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, -60), new Vector2(70, 70));
         screen.BuildDecoButton = deco.Node;
         screen.NewGoldDecoImage = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "dot_red", Color.White, new Vector2(30, 30), new Vector2(22, 22)).Node;
@@ -198,7 +219,7 @@ public static class MergeLayout
         var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
         book.RaycastTarget = true;
         LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
-        book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
+        book.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickAllCollection);
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
         screen.InfoText.Node.SizeDelta = new Vector2(400, 64);
@@ -208,6 +229,16 @@ public static class MergeLayout
     }
 
     // ---- templates ----
+
+    /// <summary>The event gauge's unseal effect: a glowing star that flies from the gauge to a sealed cell.</summary>
+    public static Prefab UnSealTemplate(uiMerge screen) => new("UnSeal", () =>
+    {
+        var node = new Node("UnSeal") { SizeDelta = new Vector2(Cell, Cell) };
+        LayoutKit.Image(node, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), Vector2.Zero, new Vector2(150, 150)).Material = UiMaterial.Additive;
+        LayoutKit.Image(node, "Star", "fx_star", UiPalette.Yellow, Vector2.Zero, new Vector2(80, 80)).Material = UiMaterial.Additive;
+        node.AddComponent(new prefabUnSeal { m_uiMerge = screen });
+        return node;
+    });
 
     /// <summary>The look of a floating text of one style: a bold, outlined label with a vertical gradient.</summary>
     public static Prefab TextTemplate(string style) => new("EffectText_" + style, () =>

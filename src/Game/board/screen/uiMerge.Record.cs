@@ -30,6 +30,8 @@ public sealed partial class uiMerge
     public void LoadBoardItem()
     {
         string text = Store.GetString(m_sBoardID, "");
+        // an event board never played starts from its event's board
+        if (text.Length == 0 && IsEventBoard() && m_cBoardEvent != null) text = m_cBoardEvent.GetBoardData().ToString();
         if (text.Length == 0) return;
         m_dicBoardItemCnt.Clear();
         if (!BoardRecord.TryRead(text, out var cells))

@@ -24,12 +24,16 @@ public sealed partial class uiMerge : zBehaviour
     static uiMerge? s_inst;
     public static uiMerge? inst => s_inst;
 
+    /// <summary>The check-in calendar the board's calendar button opens, and the day of its last claim.</summary>
+    public const string CheckInWindow = "CheckIn", CheckInRewardKey = "ChkIn2_Reward";
+
     public BoardHooks Hooks { get; set; } = new();
 
     // scene parts (MergeLayout)
     public Node MergeGroup = null!, ContentItems = null!, ItemGroup = null!, LockAreaGroup = null!, InitSlotGroup = null!;
     public Node EffectTextGroup = null!, TopQuestGroup = null!, QuestList = null!, BackgroundGroup = null!;
     public Node MgLevel = null!, MgEventLevel = null!, MainEnergy = null!, EventEnergy = null!, GameTipGroup = null!;
+    public mgEventLevel? EventLevel;
     public Node BuildDecoButton = null!, NewGoldDecoImage = null!, CheckIn2New = null!, ExpandMarker = null!;
     public Label InfoText = null!;
     public MoneyPanel Money = null!;
@@ -54,6 +58,12 @@ public sealed partial class uiMerge : zBehaviour
     public TutorialType m_enumTutorialType;
     public int m_nTutorialMerge, m_nTutorialMake;
     public Vector3 m_vec3BoardPos;
+
+    /// <summary>The energy pool the open board's generators spend: the main pool, or the event pool on an event board.</summary>
+    public ItemEnergy? Energy;
+
+    /// <summary>The row of the open event board; none on the main board.</summary>
+    public CBoardEvent? m_cBoardEvent;
     public int m_nDragNo = -1;
     mgSlot? m_selected;
     bool m_bOpenedOnce, m_bCheckedTutorial;
@@ -156,6 +166,7 @@ public sealed partial class uiMerge : zBehaviour
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
+        CheckCheckIn2New();
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
@@ -196,21 +207,35 @@ public sealed partial class uiMerge : zBehaviour
         MgEventLevel.SetActive(!main);
         MainEnergy.SetActive(main);
         EventEnergy.SetActive(!main);
+        Main.inst?.SetEventAtlas(main ? null : m_sBoardEventID);
         ClearBoard();
         m_sprSeal = SpriteRegistry.Get("packed");
         m_sprFixed = SpriteRegistry.Get("fixed");
         m_arrSeal = null;
+        m_cBoardEvent = null;
+        Energy = main ? Player.inst?.Energy : Player.inst?.EventEnergy;
         if (main) SetUpAreas();
-        else
-        {
-            m_arrSeal = EventSealSprites();
-            G.AllHideChildsIndexOf(BackgroundGroup, "bg_event");
-            ExpandMarker.SetActive(true);
-            GameTipGroup.SetActive(false);
-        }
+        else SetUpEventBoard();
         LoadBoardItem();
         if (main) UnSealArea(BoardAreas.Start, false);
         CheckBoardExtend();
+    }
+
+    /// <summary>
+    /// An event board takes its row: the background named by its id, the colour of its seal levels, the seal
+    /// pictures "packed1".."packed4" and the event gauge bound to it.
+    /// </summary>
+    void SetUpEventBoard()
+    {
+        m_cBoardEvent = GameDataManager.inst?.BoardEventList?.GetEvent(m_sBoardEventID);
+        if (m_cBoardEvent == null) Log.Warning($"uiMerge: no levelup_event row for the event board '{m_sBoardEventID}'; it opens without its gauge");
+        if (m_cBoardEvent == null || G.AllHideChildsIndexOf(BackgroundGroup, m_cBoardEvent.EventID) == null)
+            G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.Event);
+        m_colLvSeal = m_cBoardEvent?.LvColor ?? Color.White;
+        m_arrSeal = EventSealSprites();
+        if (m_cBoardEvent != null) EventLevel?.SetEvent(m_cBoardEvent);
+        ExpandMarker.SetActive(true);
+        GameTipGroup.SetActive(false);
     }
 
     static Sprite[]? EventSealSprites()
@@ -288,6 +313,9 @@ public sealed partial class uiMerge : zBehaviour
         Close();
         Hooks.OpenUI("Lobby");
     }
+
+    /// <summary>The check-in calendar's red dot: shown while today's gift has not been claimed.</summary>
+    public void CheckCheckIn2New() => CheckIn2New.SetActive(Store.GetString(CheckInRewardKey, "") != kqDateTime.GetDate());
 
     public void OnClickOpenUI(string id)
     {

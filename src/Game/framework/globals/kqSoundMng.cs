@@ -1,5 +1,4 @@
 using MergeGame.Engine.Core;
-using MergeGame.Kit;
 
 namespace MergeGame.Framework;
 

@@ -12,7 +12,7 @@ public sealed partial class uiLobby
     public const string CollectEventStartWindow = "CollectEventStart";
 
     /// <summary>"CEvt_state" from which the collect event's banner shows (started, playing or ended).</summary>
-    public const int CollectEventShownFrom = 128;
+    public const int CollectEventShownFrom = (int)EventState.Start;
 
     public Node CollectEvent = null!;
     public Image CollectEventImage = null!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MergeGame.Framework;
 
 namespace MergeGame.Lobby;
 
@@ -21,6 +22,6 @@ public static class ShopOfferRule
         return text.ToString();
     }
 
-    /// <summary>A package offer runs while its state is Play (129) and its end is ahead.</summary>
-    public static bool PackageRunning(int nState, long lEnd, long lNow) => nState == 129 && lEnd > lNow;
+    /// <summary>A package offer runs while its state is Play and its end is ahead.</summary>
+    public static bool PackageRunning(int nState, long lEnd, long lNow) => nState == (int)EventState.Play && lEnd > lNow;
 }

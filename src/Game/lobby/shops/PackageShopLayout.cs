@@ -32,11 +32,7 @@ public static class PackageShopLayout
         var body = frame.Body;
 
         var stage = LayoutKit.Rect(body, "Stage", new Vector2(0, 190), new Vector2(580, 380));
-        var gradient = stage.AddComponent<ShopGradient>();
-        gradient.Base = LayoutKit.Image(stage, "Base", "panel_white", UiPalette.Yellow, Vector2.Zero, stage.SizeDelta);
-        gradient.Fade = LayoutKit.Image(stage, "Fade", "fx_fade", UiPalette.Orange, new Vector2(0, -95), new Vector2(576, 190));
-        gradient.Fade.Node.LocalRotation = 180f;
-        window.BackGroundColor = gradient;
+        window.BackGroundColor = GradientBack.Add(stage, "panel_white", Vector2.Zero, stage.SizeDelta, UiPalette.Yellow, UiPalette.Orange, 0.5f);
         var rays = LayoutKit.Image(stage, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, -10), new Vector2(340, 340));
         rays.Node.AddComponent(new zRotationLoop { TurnSpeed = -20f });
         var groups = LayoutKit.Rect(stage, "GroupList", new Vector2(0, -10), new Vector2(300, 300));

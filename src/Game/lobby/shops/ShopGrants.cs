@@ -18,7 +18,6 @@ public static class ShopGrants
     public const string GrantedKey = "InApp_granted";
     public const string StarterProduct = "package_starter";
     public const int StarterBought = 131;
-    public const int PlayState = 129;
 
     static readonly List<IShopGrantView> s_views = new();
 
@@ -98,7 +97,7 @@ public static class ShopGrants
         int bought = db.AddInt("PShop_buyNum", 1);
         int left = ShopOfferRule.PackageLeft(package.xBuyNum.AsInt, bought);
         // sold out ends the offer wherever it was bought, not only in front of the lobby
-        if (left <= 0) db.SetInt("PShop_state", 0);
+        if (left <= 0) db.SetInt("PShop_state", (int)EventState.None);
         return left;
     }
 

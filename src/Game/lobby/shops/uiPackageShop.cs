@@ -24,7 +24,7 @@ public sealed class uiPackageShop : zBehaviour, IShopGrantView
     public Label? TitleText;
     public Label? LimitedSaleText;
     public Node? DisableImage;
-    public ShopGradient? BackGroundColor;
+    public GradientBack? BackGroundColor;
     public Node? GroupList;
     public Node? ItemList;
     public Prefab? ItemPrefab;

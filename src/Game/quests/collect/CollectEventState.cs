@@ -10,7 +10,9 @@ namespace MergeGame.Quests;
 /// </summary>
 public sealed class CollectEventState
 {
-    public const int None = 0, Ready = 127, Start = 128, Play = 129, End = 130;
+    /// <summary>"CEvt_state" as stored: the shared event states' numbers.</summary>
+    public const int None = (int)EventState.None, Ready = (int)EventState.Ready, Start = (int)EventState.Start,
+        Play = (int)EventState.Play, End = (int)EventState.End;
     /// <summary>The event whose rows stand in for an id too short to be one.</summary>
     public const string Fallback = "crane";
 

@@ -35,18 +35,7 @@ public static class OrderStripLayout
         board.SubQuestTemplate = new Prefab("SubQuest", () => Card<mgSubQuest>(null, "SubQuest", side: true).Node);
         board.MaxLevelTemplate = new Prefab("MaxLevelReward", () => MaxLevelCard(null).Node);
         board.Set(screen);
-        Wire(board, screen.Hooks);
         return board;
-    }
-
-    /// <summary>The board's order hooks call these cards.</summary>
-    public static void Wire(OrderBoard board, BoardHooks hooks)
-    {
-        hooks.OpenQuests = board.Open;
-        hooks.CheckAllQuest = board.CheckAllQuest;
-        hooks.IsExistQuestItem = board.IsExistQuestItem;
-        hooks.SubCntQuestItem = board.SubCntQuestItem;
-        hooks.NewChainLevel = board.OnNewChainLevel;
     }
 
     static T Card<T>(Node? parent, string name, bool side) where T : mgQuest, new()

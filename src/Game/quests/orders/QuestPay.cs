@@ -35,6 +35,6 @@ public sealed class QuestPay
     public void EventExp(Vector3 from, int n)
     {
         if (n < 1) return;
-        m_uiMerge.Node.GetComponentInChildren<mgEventLevel>(true)?.Add(from, n, null, 1);
+        m_uiMerge.EventLevel?.Add(from, n, null, 1);
     }
 }

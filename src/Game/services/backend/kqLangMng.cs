@@ -4,6 +4,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Http;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

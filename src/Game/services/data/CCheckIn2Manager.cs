@@ -5,9 +5,13 @@ public sealed class CCheckIn2Manager : List<CCheckIn2>
 {
     public const string Table = "checkin";
 
+    /// <summary>The row of the weekly check-in window in the same table; it is no week of the calendar.</summary>
+    public const string WeeklyRow = "checkin";
+
     public CCheckIn2Manager(kqQuillMng? quill)
     {
-        foreach (var row in CTableRow.Rows(quill, Table)) Add(new CCheckIn2(row));
+        foreach (var row in CTableRow.Rows(quill, Table))
+            if (row.Key != WeeklyRow) Add(new CCheckIn2(row));
     }
 
     /// <summary>Week nWeek from 0; null below 0 or past the last week.</summary>

@@ -4,6 +4,7 @@ using MergeGame.Engine.Platform;
 using EngineLog = MergeGame.Engine.Platform.Log;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

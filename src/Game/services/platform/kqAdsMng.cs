@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

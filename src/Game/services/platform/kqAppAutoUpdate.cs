@@ -1,6 +1,7 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

@@ -2,6 +2,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
 using EngineLog = MergeGame.Engine.Platform.Log;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

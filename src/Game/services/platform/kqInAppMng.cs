@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
 using MergeGame.Kit;
 
 namespace MergeGame.Services;

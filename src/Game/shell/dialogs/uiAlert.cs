@@ -25,6 +25,7 @@ public sealed class uiAlert : zBehaviour
     public Node? m_characterOwl;
     Image? m_imgBackground;
     Action<string>? m_onCallBack;
+    Action? m_onClosed;
     Vector2 m_vec2Box;
     float m_fBoxHeight;
 
@@ -128,7 +129,16 @@ public sealed class uiAlert : zBehaviour
         CancelInvoke(nameof(setEnableOkButton));
         Main.ExceptionLog("uiAlert::Close");
         hide();
+        var closed = m_onClosed;
+        m_onClosed = null;
+        closed?.Invoke();
     }
+
+    /// <summary>
+    /// Runs once when the box next closes, however it is closed (its button, the back key), before the button's
+    /// answer is handled: for a flow that must go on even when the player dismisses the box.
+    /// </summary>
+    public void WhenClosed(Action onClosed) => m_onClosed += onClosed;
 
     public void onBackKeyClicked() => OnClose();
 }

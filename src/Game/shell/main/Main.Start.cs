@@ -1,5 +1,4 @@
 using System.Collections;
-using MergeGame.Devtools;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
@@ -129,7 +128,7 @@ public partial class Main
         if (TestMode != null)
         {
             if (TestMode.ActiveSelf) TestMode.SetActive(false);
-            else TestMode.GetComponent<uiTestModeButton>()?.RemoveTestMode();
+            else RemoveTestMode?.Invoke();
         }
         var after = AfterStart;
         AfterStart = null;
@@ -142,6 +141,9 @@ public partial class Main
         OpenUI("Merge", false);
         after(this);
     }
+
+    /// <summary>Removes the developer tools for good in a release build; the developer tools answer it.</summary>
+    public Action? RemoveTestMode;
 
     /// <summary>Run once in place of the intro after the game has started (the program's <c>--show</c> opens its window here).</summary>
     public static Action<Main>? AfterStart { get; set; }

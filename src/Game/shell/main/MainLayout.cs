@@ -1,4 +1,3 @@
-using MergeGame.Devtools;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
@@ -7,29 +6,22 @@ using MergeGame.Kit;
 namespace MergeGame.Shell;
 
 /// <summary>
-/// The game scene's shell: one canvas per layer, every registered window built hidden on its canvas, and the
-/// controller on its own node outside the canvases, with the scene references set before it wakes.
+/// The game scene's shell around the controller the composition root made (on its own node outside the canvases,
+/// still inactive): one canvas per layer, every registered window built hidden on its canvas, and the scene
+/// references set before the controller wakes.
 /// </summary>
 public static class MainLayout
 {
-    public static Main Build(Node root, IEnumerable<WindowEntry> windows)
+    public static void Build(Main main, Node root, IEnumerable<WindowEntry> windows)
     {
         WindowLayers.EnsureAll(root);
-        var node = new Node("Main", root);
-        node.SetActive(false);
-        var main = node.AddComponent<Main>();
         foreach (var entry in windows)
             if (entry.Build(WindowLayers.Get(root, entry.Layer)) is zBehaviour window) main.UIList[entry.Id] = window;
         var tutorial = Find<uiTutorial>(main);
 
-        var test = new Node("TestMode", node);
-        test.AddComponent<uiTestModeButton>();
-        test.SetActive(Engine.Platform.Settings.GetBool(Services.kqServiceSettings.TestBuild) || Application.IsTestBuild);
-
         main.CanvasList = WindowLayers.All.Select(l => WindowLayers.Get(root, l)).ToArray();
         main.TutorialGroup = tutorial?.TutorialGroup;
         main.TutorialUI = tutorial;
-        main.TestMode = test;
         main.mAlertUI = Find<uiAlert>(main);
         main.mConfirmUI = Find<uiConfirm>(main);
         main.BuyConfirmUI = Find<uiBuyConfirm>(main);
@@ -41,8 +33,6 @@ public static class MainLayout
         main.ItemAtlas = ItemSprites();
         Find<uiAdScreen>(main)?.Attach();
         Find<uiStoreConfirm>(main)?.Attach();
-        node.SetActive(true);
-        return main;
     }
 
     /// <summary>The sprites named like item ids: chain, "_", two digits, maybe "_open".</summary>
@@ -53,5 +43,5 @@ public static class MainLayout
             .Where(s => s != null)
             .ToList();
 
-    static T? Find<T>(Main main) where T : zBehaviour => main.UIList.Values.OfType<T>().FirstOrDefault();
+    public static T? Find<T>(Main main) where T : zBehaviour => main.UIList.Values.OfType<T>().FirstOrDefault();
 }

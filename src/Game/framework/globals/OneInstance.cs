@@ -1,6 +1,6 @@
 using MergeGame.Engine.Core;
 
-namespace MergeGame.Kit;
+namespace MergeGame.Framework;
 
 /// <summary>
 /// The one-instance rule of the managers: the first copy of <typeparamref name="T"/> becomes the instance and

@@ -1,4 +1,4 @@
-namespace MergeGame.Kit;
+namespace MergeGame.Framework;
 
 /// <summary>
 /// The callback lists a window joins while it is open. Each <see cref="Join"/> subscribes at once and remembers

@@ -1,6 +1,6 @@
 using MergeGame.Engine.Core;
 
-namespace MergeGame.Kit;
+namespace MergeGame.Framework;
 
 /// <summary>Raises a callback list so that one failing subscriber neither stops the others nor the caller.</summary>
 public static class Callbacks

@@ -1,0 +1,57 @@
+using MergeGame.Board;
+using MergeGame.Framework;
+using MergeGame.Quests;
+using MergeGame.Services;
+using MergeGame.Shell;
+using MergeGame.Tests.Shell;
+using Xunit;
+
+namespace MergeGame.Tests.Wiring;
+
+/// <summary>The joins of the composition root's wiring step, each seen doing its work on the real game scene.</summary>
+public sealed class GameSceneSeamTests : SceneTestBase
+{
+    uiMerge Board => Window<uiMerge>(uiMerge.WindowId);
+
+    mgSlot FreeCell() => Board.m_listSlot.First(s => s.IsVoid(false) && !s.IsClose());
+
+    [Fact]
+    public void Leaving_with_a_chest_unlocking_schedules_the_chest_ready_reminder()
+    {
+        Boot();
+        CloseStories();
+        var cell = FreeCell();
+        Assert.True(cell.SetItem("chest_02", true, false));
+        cell.CheckChest();
+        Board.SelectItem(cell, false, true);
+        Board.OnClickLock();
+        Assert.True(cell.GetItem()!.IsUnLocking());
+
+        Host.Pause(true);
+
+        var reminders = Doubles.Notifications.Scheduled.Where(n => n.Channel == Main.ChannelEvent).ToList();
+        var chest = Assert.Single(reminders);
+        Assert.InRange((chest.FireTime - Clock.Now).TotalSeconds, 9 * 60, 10 * 60);
+        Assert.Equal(kqLangMng.inst!.GetText("LPUSH_chestbox_complete", ""), chest.Text);
+    }
+
+    [Fact]
+    public void The_board_asks_the_order_strip_and_the_store_asks_the_shops()
+    {
+        Boot();
+        var orders = Board.Node.GetComponent<OrderBoard>()!;
+        Assert.Same(orders, Board.Hooks.OpenQuests.Target);
+        Assert.Same(orders, Board.Hooks.IsExistQuestItem.Target);
+        Assert.Same(orders, Board.Hooks.SubCntQuestItem.Target);
+        Assert.Same(orders, Board.Hooks.CheckAllQuest.Target);
+        Assert.Same(orders, Board.Hooks.NewChainLevel.Target);
+
+        // the store's confirmation names a diamond pack by its amount, not by its product id
+        var pack = GameDataManager.inst!.ShopItemManager!.Values.First(p => p.xDiamond.AsInt > 0 && p.xItems.Length == 0 && p.xInApp.AsString.Length > 0);
+        string? name = uiStoreConfirm.ProductName(pack.xInApp.AsString);
+        Assert.NotNull(name);
+        Assert.Contains(G.NumberComma(pack.xDiamond.AsInt), name);
+        Assert.NotNull(kqInAppMng.inst!.PurchaseGranter);
+        Assert.NotNull(Main.RemoveTestMode);
+    }
+}
