@@ -41,8 +41,7 @@ public sealed class FloorRewardTests : SceneTestBase
             MainStore.SetString("TutStory", "");
             MainStore.SetInt("ShopLv_floor", 2);
             MainStore.SetInt("ShopLv_step", 1);
-            // level 3 would be offered the collect event, whose start popup stands over the lobby until started
-            MainStore.SetInt("CEvt_crane_play", MergeGame.Services.CCollectEventList.StartedMark);
+            NoCollectEvent();
             before?.Invoke();
         });
         Host.Advance(1f);
