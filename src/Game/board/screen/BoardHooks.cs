@@ -88,6 +88,9 @@ public sealed class BoardHooks
         else kqEncryptDBMng.Save(null, true);
     };
 
+    /// <summary>The board changed: the player's quiet save a few seconds later writes its record.</summary>
+    public Action MarkUnsaved = () => Player.inst?.MarkUnsaved();
+
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
