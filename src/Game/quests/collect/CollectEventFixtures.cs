@@ -59,14 +59,21 @@ public static class CollectEventFixtures
 
     public static void Apply(string name)
     {
-        if (name != Board || uiMerge.inst is not { } screen) return;
+        if (name != Board || uiMerge.inst is not { } screen || Main.inst is not { } main) return;
         SetEvent(CollectEventState.Play, 17, 17);
-        screen.StartTask(Tokens(screen));
+        // a player past the board's first tutorial pages
+        var db = Player.DB2!;
+        db.SetInt("Tut_Merge", 10);
+        db.SetInt("Tut_Make", 10);
+        screen.m_nTutorialMerge = screen.m_nTutorialMake = 10;
+        // the board's own tasks stop while it is closed and opened again for the event's row
+        main.StartTask(Tokens(screen));
     }
 
     static IEnumerator Tokens(uiMerge screen)
     {
         yield return Wait.RealSeconds(0.9f);
+        Main.inst?.HideTutorial();
         screen.Close();
         screen.Open(BoardType.Main, null);
         yield return Wait.RealSeconds(0.8f);
