@@ -88,6 +88,9 @@ public sealed class BoardHooks
         else kqEncryptDBMng.Save(null, true);
     };
 
+    /// <summary>The board changed: the player's quiet save a few seconds later writes its record.</summary>
+    public Action MarkUnsaved = () => Player.inst?.MarkUnsaved();
+
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
@@ -114,6 +117,9 @@ public sealed class BoardHooks
 
     /// <summary>Logs a repair: the repair row's id and the item given.</summary>
     public Action<string, string> RepairLog = (row, item) => Player.inst?.RepairItem_log(row, item);
+
+    /// <summary>The collect event; none: no event runs and no token is given.</summary>
+    public ICollectEvent? CollectEvent;
 
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
