@@ -75,6 +75,7 @@ public static class GameScenes
         {
             if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
+            merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
         }
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
@@ -101,8 +102,8 @@ public static class GameScenes
         return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
-    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states and the pass centre's pages.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -134,7 +135,7 @@ public static class GameScenes
             if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null && !PassWindows.ShowPage(Fixture)) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }
