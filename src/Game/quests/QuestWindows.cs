@@ -8,7 +8,7 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = "Event";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
