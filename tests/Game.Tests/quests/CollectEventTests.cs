@@ -209,6 +209,20 @@ public class CollectEventTests : BoardTestBase
     }
 
     [Fact]
+    public void An_undone_sale_brings_the_item_back_without_its_paid_token()
+    {
+        Running();
+        var cell = Place("bread_03", true);
+        TapCell(cell.GetNo());
+        Screen.OnClickSellItem();
+        Screen.OnClickSellCancelItem();
+        Host.Advance(Flight);
+        Assert.Equal(1, S.Num.AsInt);
+        Assert.Equal("bread_03", cell.m_sID);
+        Assert.False(cell.GetItem()!.IsCEvtItem());
+    }
+
+    [Fact]
     public void An_item_delivered_to_an_order_pays_with_the_order_factor()
     {
         Running();
