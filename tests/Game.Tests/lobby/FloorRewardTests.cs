@@ -134,6 +134,24 @@ public sealed class FloorRewardTests : SceneTestBase
     }
 
     [Fact]
+    public void The_energy_upgrade_popup_shows_an_ended_cycle_as_00_00_even_after_another_floor()
+    {
+        StartOnFloor2(1);
+        var popup = (uiShopUpgrade)Main.GetUI(LobbyWindows.ShopUpgrade)!;
+        MainStore.SetLong(FloorRewardRules.EnergyStartKey("f2"), MergeGame.Framework.kqDateTime.GetUnixTimeStamp(0));
+        popup.Open("f2", null);
+        Host.Advance(1.2f);
+        Assert.NotEqual("00:00", popup.RewardTimeText.Text);
+        popup.Close();
+
+        MainStore.SetLong(FloorRewardRules.EnergyStartKey("f1"), 1);   // its cycle ended long ago
+        popup.Open("f1", null);
+        Host.Advance(1.2f);
+        Assert.Equal("00:00", popup.RewardTimeText.Text);
+        Assert.Equal(1f, popup.EnergyFillImage.FillAmount);
+    }
+
+    [Fact]
     public void Holding_an_upgrade_buys_until_the_stars_run_out()
     {
         StartOnFloor2(1);
