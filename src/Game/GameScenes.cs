@@ -73,7 +73,11 @@ public static class GameScenes
     {
         if (MainLayout.Find<uiMerge>(main) is { } merge)
         {
-            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders)
+            {
+                WireOrders(merge.Hooks, orders);
+                if (merge.Money?.Inventory is { } inventory) inventory.PlaceReward = orders.QuestReward.OnClickRewardItem;
+            }
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
         }
