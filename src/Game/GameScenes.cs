@@ -136,7 +136,8 @@ public static class GameScenes
         }
         Shell.Main.AfterStart = main =>
         {
-            if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
+            // a fixture's board shows the prepared state, not the first tutorial page over it
+            if (!ShowsFirstSteps(entry.Id) || Fixture != null) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
             if (Fixture != null && !PassWindows.ShowPage(Fixture)) Board.InfoBarFixtures.Apply(Fixture);

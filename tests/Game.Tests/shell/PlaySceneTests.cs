@@ -51,4 +51,75 @@ public sealed class PlaySceneTests : SceneTestBase
         Assert.False(button.NumText.Node.Parent!.ActiveSelf);
         Assert.False(button.ItemImage.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void The_wheel_reaches_the_diamond_shop_s_last_row_as_a_drag_does()
+    {
+        Start();
+        Main.OpenUI(MergeGame.Lobby.ShopWindows.DiamondShop, false);
+        var shop = (MergeGame.Lobby.uiDiamondShop)Main.GetUI(MergeGame.Lobby.ShopWindows.DiamondShop)!;
+        Host.Advance(1f);
+        var scroll = shop.Scroll!;
+        var view = scroll.Viewport!;
+        var at = view.WorldPosition * 100f;
+        Host.PointerMove(at.X, at.Y);
+        for (int i = 0; i < 200; i++)
+        {
+            Host.Wheel(-1f);
+            Host.Step();
+        }
+        Host.Advance(1f);
+        var last = shop.Node.FindDeep("DiamondPacks")!;
+        float bottom = MergeGame.Engine.UI.UiRects.WorldBounds(last).Y, viewBottom = MergeGame.Engine.UI.UiRects.WorldBounds(view).Y;
+        Assert.True(bottom >= viewBottom - 0.01f, $"the last row ends at {bottom}, the view at {viewBottom}");
+        Assert.True(scroll.VerticalNormalizedPosition < 0.01f, $"position {scroll.VerticalNormalizedPosition}");
+    }
+
+    [Fact]
+    public void The_banner_stays_away_from_the_board_s_stories_and_from_under_a_rewarded_video()
+    {
+        var ads = new MergeGame.Engine.Platform.Services.DesktopAds { RewardedSeconds = 1f };
+        MergeGame.Engine.Platform.Services.PlatformServices.Ads = ads;
+        Start();
+        var screen = Window<uiAdScreen>(ShellWindows.AdScreen);
+        Assert.True(Board.isVisible());
+        Assert.True(Main.StartStory("merge3-x", null));            // a dialogue on the board
+        Host.Advance(0.5f);
+        Assert.True(((uiStoryDialogue)Main.GetUI(StoryWindows.StoryDialogue)!).isVisible());
+        Assert.False(screen.Banner!.ActiveSelf);
+
+        CloseStories();
+        Board.hide();
+        Main.OpenUI(MergeGame.Lobby.LobbyWindows.Lobby, false);
+        Host.Advance(1f);
+        CloseStories();
+        Assert.True(screen.Banner.ActiveSelf);                    // the lobby shows it
+        Assert.True(MergeGame.Services.kqAdsMng.inst!.ShowRewardedAd());
+        Host.Advance(0.5f);
+        Assert.True(screen.isVisible());
+        Assert.False(screen.Banner.ActiveSelf);
+        Host.Advance(1.5f);
+        Tap(screen.CloseButton!);
+        Host.Advance(0.5f);
+        Assert.False(screen.isVisible());
+        Assert.True(screen.Banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_board_shown_with_a_fixture_on_a_fresh_save_shows_the_prepared_board_without_the_first_tutorial_page()
+    {
+        GameScenes.Fixture = "chest";
+        try
+        {
+            Boot(0, null, show: Board_WindowId);
+            Host.Advance(1.5f);
+            Assert.True(Main.MergeUI!.isVisible());
+            Assert.False(Main.GetUI(StoryWindows.Tutorial)!.isVisible());
+            Assert.Null(Main.CurrentTutorial);
+            Assert.NotNull(Board.m_listSlot.FirstOrDefault(s => Board.IsSelected(s)));
+        }
+        finally { GameScenes.Fixture = null; }
+    }
+
+    const string Board_WindowId = uiMerge.WindowId;
 }
