@@ -122,4 +122,28 @@ public sealed class PlaySceneTests : SceneTestBase
     }
 
     const string Board_WindowId = uiMerge.WindowId;
+
+
+    [Fact]
+    public void A_long_gap_between_frames_catches_energy_up_from_the_clock_as_a_return_does()
+    {
+        Start();
+        var pool = Player.Energy!;
+        pool.UseEnergy(pool.Energy - 10);
+        Host.Advance(0.5f);
+        Assert.Equal(10, pool.Energy);
+
+        // the machine sleeps for ten minutes with the window open: the next frame comes ten minutes later
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Host.Step();
+        int caughtUp = pool.Energy;
+        Assert.True(caughtUp > 10, $"energy {caughtUp} after ten minutes asleep");
+
+        // the same ten minutes as a restart sees them give the same energy
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        int limit = pool.GetEnergyLimit();
+        Relaunch();
+        Host.Advance(0.5f);
+        Assert.Equal(Math.Min(limit, caughtUp + (caughtUp - 10)), Player.Energy!.Energy);
+    }
 }
