@@ -29,7 +29,7 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     Vector3 m_vecPlaySize = Vector3.One;
     CanvasGroup? m_canvasGroup;
     zPrefabPool? m_pool;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
     int m_nShownVersion = -1;
 
     /// <summary>Places the next queued reward on the open board; false when none could go (the board's reward box answers it).</summary>
@@ -52,12 +52,8 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     {
         if (Player.inst == null) return;
         if (!m_bCreate) Create();
-        if (!m_bSubscribed && Queue != null)
-        {
-            Queue.OnChangeData += onCheckItem;
-            m_bSubscribed = true;
-        }
-        onCheckItem();
+        m_joins.LeaveAll();
+        if (!m_joins.Watch(Queue, (q, h) => q.OnChangeData += h, (q, h) => q.OnChangeData -= h, onCheckItem)) onCheckItem();
         if (IsAutoHide)
         {
             StopGroupTweens();
@@ -68,9 +64,7 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
 
     protected override void OnDisable()
     {
-        if (!m_bCreate || !m_bSubscribed) return;
-        if (Queue != null) Queue.OnChangeData -= onCheckItem;
-        m_bSubscribed = false;
+        m_joins.LeaveAll();
     }
 
     void Create()
