@@ -36,6 +36,8 @@ public partial class Main
     public void onApplicationBackgroundMode(bool bBackground)
     {
         if (bBackground == m_bMode) return;
+        // the time away is the return's to catch up: it is no gap between frames
+        m_dtLastFrame = null;
         kqLocalNotiMng.inst?.CancelAllNotifications();
         m_bMode = bBackground;
         if (bBackground)
