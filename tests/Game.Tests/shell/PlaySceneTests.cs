@@ -83,7 +83,7 @@ public sealed class PlaySceneTests : SceneTestBase
         Start();
         var screen = Window<uiAdScreen>(ShellWindows.AdScreen);
         Assert.True(Board.isVisible());
-        Assert.True(Main.StartStory("merge3-x", null));            // a dialogue on the board
+        Assert.True(Main.StartStory("deco_start1-12", null));      // a dialogue over the board
         Host.Advance(0.5f);
         Assert.True(((uiStoryDialogue)Main.GetUI(StoryWindows.StoryDialogue)!).isVisible());
         Assert.False(screen.Banner!.ActiveSelf);
