@@ -15,6 +15,9 @@ public static class QuestWindows
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
+        WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
+        WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
+        WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -25,6 +28,7 @@ public static class QuestWindows
     {
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
+        CollectEventCardLayout.Attach(screen);
         return screen;
     }
 
@@ -34,5 +38,8 @@ public static class QuestWindows
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [PassWindows.PassCenter] = PassWindows.Show,
         [CheckIn] = QuestFixtures.CheckIn,
+        [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
+        [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
+        [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
     };
 }
