@@ -77,6 +77,7 @@ public static class GameScenes
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+            if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
@@ -93,6 +94,7 @@ public static class GameScenes
         hooks.IsExistQuestItem = orders.IsExistQuestItem;
         hooks.SubCntQuestItem = orders.SubCntQuestItem;
         hooks.NewChainLevel = orders.OnNewChainLevel;
+        hooks.AutoAlignQuest = orders.AutoAlignQuest;
     }
 
     /// <summary>What the store's confirmation calls a product: the shops' name of it.</summary>
