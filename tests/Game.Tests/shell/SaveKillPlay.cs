@@ -104,11 +104,7 @@ public sealed class SaveKillPlay : SceneTestBase
     /// <summary>A decoration bought in the lobby: the kill comes in the frame after the tap.</summary>
     string Decoration()
     {
-        Start();
-        Main.MergeUI?.hide();
-        Main.OpenUI(LobbyWindows.Lobby, false);
-        Host.Advance(0.6f);
-        CloseStories();
+        StartInLobby();
         Player.AddGold(150 - Player.Gold, false);
         Host.Step();
         var rug = ((uiLobby)Main.GetUI(LobbyWindows.Lobby)!).m_listMake.Single(b => b.Node.Name == "rug@5");
@@ -186,13 +182,19 @@ public sealed class SaveKillPlay : SceneTestBase
 
     // ---- the settings window: its switches and the cloud load ----
 
-    uiOption OpenSettings()
+    /// <summary>The game started, the board left for the lobby, its first visit's story closed.</summary>
+    void StartInLobby()
     {
         Start();
         Main.MergeUI?.hide();
         Main.OpenUI(LobbyWindows.Lobby, false);
         Host.Advance(0.6f);
         CloseStories();
+    }
+
+    uiOption OpenSettings()
+    {
+        StartInLobby();
         Tap(Main.LobbyUI!.Node.FindDeep("OptionButton")!);
         Host.Advance(0.4f);
         return Window<uiOption>(SettingsWindows.Option);
