@@ -58,7 +58,7 @@ public static class GameScenes
         node.SetActive(false);
         var main = node.AddComponent<Shell.Main>();
         var testMode = new Node("TestMode", node).AddComponent<Devtools.uiTestModeButton>();
-        testMode.Node.SetActive(Engine.Platform.Settings.GetBool(kqServiceSettings.TestBuild) || Engine.Core.Application.IsTestBuild);
+        testMode.Node.SetActive(Engine.Core.Application.IsTestBuild);
         main.TestMode = testMode.Node;
         MainLayout.Build(main, root, Windows.Where(w => !w.IsScene));
         Wire(main);
