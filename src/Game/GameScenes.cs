@@ -75,6 +75,7 @@ public static class GameScenes
         {
             if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
+            merge.Hooks.QuestEvents = merge.Node.GetComponent<QuestEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
             if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;

@@ -156,6 +156,8 @@ public sealed partial class uiMerge : zBehaviour
         if (m_bBoardTypeChange) checkChangeBoardType();
         m_bSetUpPending = false;
         Hooks.OpenQuests(kindChanged);
+        RemoveDeliveredEventDrops();
+        if (kindChanged) CheckSetEvent(false);
         onOnceOpen();
         checkSealArea();
         m_sLastEffectText = null;

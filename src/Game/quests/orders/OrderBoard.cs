@@ -17,9 +17,6 @@ public sealed partial class OrderBoard : Behaviour
 {
     public const string SubQuestPref = "mgSubQuest";
     public const string ClearCntKey = "Quest_ClearCnt";
-    static readonly string[] EventCodes = ["award", "smile", "trophy", "bouquet", "capsule", "mask", "scroll"];
-    static readonly TutorialMask[] EventMasks =
-        [TutorialMask.Award4, TutorialMask.Smile4, TutorialMask.Trophy4, TutorialMask.Bouquet4, TutorialMask.Capsule4, TutorialMask.Mask4, TutorialMask.Scroll4];
 
     // scene parts (OrderStripLayout)
     public Prefab SubQuestTemplate = null!, MaxLevelTemplate = null!;
@@ -92,6 +89,7 @@ public sealed partial class OrderBoard : Behaviour
     void SetUpBoardKind()
     {
         foreach (var card in m_mgQuest) card.InitQuest();
+        Screen.Node.GetComponent<QuestEventBoard>()?.Forget();
         // the want counts belong to the cards just freed
         m_dicQuestItemCnt.Clear();
         string prefix = Screen.m_sBoardEventStrID;
@@ -259,10 +257,9 @@ public sealed partial class OrderBoard : Behaviour
     {
         string id = reward?.xID?.ToStr ?? "";
         if (id.Length == 0 || Main.inst is not { } main) return;
-        for (int i = 0; i < EventCodes.Length; i++)
+        foreach (string e in QuestEventBoard.EventIDs)
         {
-            string e = EventCodes[i];
-            if (main.IsClearTutorialMask(EventMasks[i]) || !id.Contains(e, StringComparison.Ordinal)) continue;
+            if (main.IsClearTutorialMask(QuestEventBoard.MaskOf(e)!.Value) || !id.Contains(e, StringComparison.Ordinal)) continue;
             Action<string> close = e switch
             {
                 "award" => card.OnCallEventAward, "smile" => card.OnCallEventSmile, "trophy" => card.OnCallEventTrophy,

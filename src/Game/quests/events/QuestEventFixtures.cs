@@ -1,0 +1,46 @@
+using System.Collections;
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Shell;
+
+namespace MergeGame.Quests;
+
+/// <summary>Player states that show the event quests well: the stage popup mid-event and the clear rewards.</summary>
+public static class QuestEventFixtures
+{
+    /// <summary>An event under way: the stored state, deliveries and claims.</summary>
+    public static void SetEvent(string e, int state, int num, params string[] claimed)
+    {
+        var db = Player.MainDB;
+        db.SetInt("QEvt_" + e, state);
+        db.SetInt("QEvt_" + e + "_num", num);
+        foreach (var stage in claimed) db.SetInt("QEvt_" + e + "_" + stage, 1);
+    }
+
+    /// <summary>The medal contest with the first stage claimed and the second reached: the popup over the board.</summary>
+    public static void StagePopup(Main main)
+    {
+        SetEvent("award", 1, 9, "award_1");
+        main.OpenUI(uiMerge.WindowId, false);
+        main.StartTask(OpenLater(() => OpenEvent("award", true)));
+    }
+
+    /// <summary>Every stage of the medal contest claimed, the clear rewards still to take.</summary>
+    public static void ClearPopup(Main main)
+    {
+        SetEvent("award", 2, 15, "award_1", "award_2", "award_3");
+        main.OpenUI(uiMerge.WindowId, false);
+    }
+
+    static void OpenEvent(string e, bool ceremony)
+    {
+        var board = uiMerge.inst?.Node.GetComponent<QuestEventBoard>();
+        if (board?.Card(e) is { } card) board.OpenEvent(card, ceremony);
+    }
+
+    static IEnumerator OpenLater(Action open)
+    {
+        yield return Wait.Seconds(0.6f);
+        open();
+    }
+}
