@@ -23,9 +23,10 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
+    /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
-         .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
+        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {
@@ -73,7 +74,11 @@ public static class GameScenes
     {
         if (MainLayout.Find<uiMerge>(main) is { } merge)
         {
-            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders)
+            {
+                WireOrders(merge.Hooks, orders);
+                if (merge.Money?.Inventory is { } inventory) inventory.PlaceReward = orders.QuestReward.OnClickRewardItem;
+            }
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
             merge.Hooks.QuestEvents = merge.Node.GetComponent<QuestEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
@@ -136,7 +141,8 @@ public static class GameScenes
         }
         Shell.Main.AfterStart = main =>
         {
-            if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
+            // a fixture's board shows the prepared state, not the first tutorial page over it
+            if (!ShowsFirstSteps(entry.Id) || Fixture != null) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
             if (Fixture != null) ApplyFixture(Fixture);
