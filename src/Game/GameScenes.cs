@@ -85,6 +85,8 @@ public static class GameScenes
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
             if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
+        if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
+            levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();

@@ -20,6 +20,7 @@ public static class QuestWindows
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
         WindowEntry.Of(Event, WindowLayer.Popups, QuestEventPopupLayout.BuildEvent),
         WindowEntry.Of(uiEventClearReward.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildClear),
+        WindowEntry.Of(uiLevelUpEventStart.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildLevelUpStart),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -46,5 +47,6 @@ public static class QuestWindows
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
         [Event] = QuestEventFixtures.StagePopup,
         [uiEventClearReward.WindowId] = QuestEventFixtures.ClearPopup,
+        [uiLevelUpEventStart.WindowId] = QuestEventFixtures.LevelUpStart,
     };
 }

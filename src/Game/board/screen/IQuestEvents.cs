@@ -14,4 +14,7 @@ public interface IQuestEvents
 
     /// <summary>The first card, from the last, that takes the cell's item as a delivery; false when none does.</summary>
     bool CheckClearQuestEvent(mgSlot cell);
+
+    /// <summary>The level-up event's card shows exactly while the event plays on its open board.</summary>
+    void CheckLevelUpEvent();
 }

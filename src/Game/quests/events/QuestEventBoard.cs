@@ -17,6 +17,7 @@ public sealed class QuestEventBoard : Behaviour, IQuestEvents
     public static readonly string[] EventIDs = ["award", "smile", "trophy", "bouquet", "capsule", "mask", "scroll"];
 
     public mgQuestEvent[] m_mgQuestEvent = [];
+    public mgQuestLvUpEvent QuestLvUpEvent = null!;
 
     public uiMerge Screen { get; private set; } = null!;
     public OrderBoard? Orders => Screen.Node.GetComponent<OrderBoard>();
@@ -24,12 +25,16 @@ public sealed class QuestEventBoard : Behaviour, IQuestEvents
     /// <summary>A window by id, created on first use.</summary>
     public Func<string, zBehaviour?> GetUI = id => Main.inst?.GetUI(id);
 
-    public void Set(uiMerge screen, mgQuestEvent[] cards)
+    public void Set(uiMerge screen, mgQuestEvent[] cards, mgQuestLvUpEvent levelUp)
     {
         Screen = screen;
         m_mgQuestEvent = cards;
         foreach (var card in cards) card.Set(this);
+        QuestLvUpEvent = levelUp;
+        levelUp.Set(this);
     }
+
+    public void CheckLevelUpEvent() => QuestLvUpEvent.CheckEvent();
 
     /// <summary>The tutorial flag an event sets when it ends.</summary>
     public static TutorialMask? MaskOf(string e) => e switch

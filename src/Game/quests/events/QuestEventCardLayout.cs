@@ -19,8 +19,33 @@ public static class QuestEventCardLayout
     {
         var board = screen.Node.AddComponent<QuestEventBoard>();
         var cards = QuestEventBoard.EventIDs.Select(e => Card(screen.QuestList, e)).ToArray();
-        board.Set(screen, cards);
+        board.Set(screen, cards, LevelUpCard(screen.QuestList));
         return board;
+    }
+
+    static mgQuestLvUpEvent LevelUpCard(Node list)
+    {
+        var root = LayoutKit.Rect(list, "QuestLvUpEvent", Vector2.Zero, CardSize);
+        var card = new mgQuestLvUpEvent();
+        LayoutKit.Image(root, "Back", "panel_white", UiPalette.Green.WithAlpha(0.3f), Vector2.Zero, CardSize - new Vector2(6, 4));
+        card.TitleText = LayoutKit.Text(root, "TitleText", new TextStyle(15, UiPalette.GreenDark) { Bold = true, MinSize = 9 }, new Vector2(0, 62), new Vector2(102, 32), "");
+        var rays = LayoutKit.Image(root, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, 10), new Vector2(104, 104));
+        rays.Material = UiMaterial.Additive;
+        rays.Node.AddComponent(new zRotationLoop { TurnSpeed = -30f });
+        card.EventImage = LayoutKit.Image(root, "EventImage", "picnic", Color.White, new Vector2(0, 10), new Vector2(76, 76));
+        card.EventImage.PreserveAspect = true;
+        var pill = LayoutKit.Image(root, "TimerGroup", "pill_white", UiPalette.GreenDark.WithAlpha(0.9f), new Vector2(0, -56), new Vector2(104, 28));
+        var digits = new TextStyle(16, Color.White) { Bold = true, MinSize = 10, Wrap = false };
+        card.Timer = pill.Node.AddComponent<kqDayTimer>();
+        card.Timer.DayText = LayoutKit.Text(pill.Node, "DayText", digits, new Vector2(-38, 0), new Vector2(24, 26), "");
+        LayoutKit.KeyText(card.Timer.DayText.Node, "UI_TIME_DAY", digits with { Size = 12, MinSize = 8 }, new Vector2(22, -1), new Vector2(24, 22));
+        card.Timer.HourText = LayoutKit.Text(pill.Node, "HourText", digits, new Vector2(10, 0), new Vector2(26, 26), "");
+        card.Timer.MinuteText = LayoutKit.Text(pill.Node, "MinuteText", digits, new Vector2(38, 0), new Vector2(26, 26), "");
+        card.Timer.SecondText = LayoutKit.Text(pill.Node, "SecondText", digits, new Vector2(30, 0), new Vector2(0, 0), "");
+        card.Timer.SecondText.Node.SetActive(false);
+        root.AddComponent<QuestSmoothMove>();
+        root.SetActive(false);
+        return root.AddComponent(card);
     }
 
     static mgQuestEvent Card(Node list, string e)

@@ -1,6 +1,8 @@
 using System.Collections;
 using MergeGame.Board;
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
+using MergeGame.Services;
 using MergeGame.Shell;
 
 namespace MergeGame.Quests;
@@ -30,6 +32,18 @@ public static class QuestEventFixtures
     {
         SetEvent("award", 2, 15, "award_1", "award_2", "award_3");
         main.OpenUI(uiMerge.WindowId, false);
+    }
+
+    /// <summary>A level-up event made ready with a day and some hours gone: the lobby opens its start popup.</summary>
+    public static void LevelUpStart(Main main)
+    {
+        string id = GameDataManager.inst?.BoardEventList?.Keys.FirstOrDefault() ?? "picnic";
+        LevelUpEvent.Begin(id, kqDateTime.GetUnixTimeStamp() - 30 * 3600);
+        // the lobby's first visit has been told already
+        (main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        main.SetCloseStory("deco_start1-12");
+        main.OpenUI(ShellWindows.Lobby, false);
     }
 
     static void OpenEvent(string e, bool ceremony)

@@ -65,11 +65,39 @@ public static class QuestEventPopupLayout
         var pulse = LayoutKit.Rect(body, "ButtonPulse", new Vector2(0, -270), new Vector2(300, 100));
         pulse.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.6f });
         window.RewardButton = Buttons.Add(pulse, "RewardButton", ButtonColour.Green, Vector2.Zero, new Vector2(300, 100), window.OnClickReward, labelKey: "UI_CLAIM").Face.Node;
-        window.DisableButton = Buttons.Add(pulse, "DisableButton", ButtonColour.Grey, Vector2.Zero, new Vector2(300, 100), null, labelKey: "UI_CLAIMED").Face.Node;
+        window.DisableButton = Buttons.Add(pulse, "DisableButton", ButtonColour.Grey, Vector2.Zero, new Vector2(300, 100), window.OnClickReward, labelKey: "UI_CLAIMED").Face.Node;
         window.DisableButton.SetActive(false);
         var close = Buttons.Close(frame.Panel.Node, new Vector2(280, 370), window.OnClose);
         window.CloseButton = close.Button;
         close.Face.Node.SetActive(false);
+        frame.Node.AddComponent(window);
+        return window;
+    }
+
+    /// <summary>The level-up event's start popup: its art over rays, its name, how it plays, the time left, start.</summary>
+    public static uiLevelUpEventStart BuildLevelUpStart(Node layer)
+    {
+        var window = new uiLevelUpEventStart();
+        var frame = PopupFrame.Build(layer, "uiLevelUpEventStart", new Vector2(620, 820), "UI_EVENT_START", window.OnClickClose, ButtonColour.Green);
+        frame.Title.Node.Name = "TitleText";
+        window.TitleText = frame.Title;
+        var body = frame.Body;
+        window.TitleList = LayoutKit.Rect(body, "TitleList", new Vector2(0, 170), new Vector2(520, 320));
+        foreach (var id in GameDataManager.inst?.BoardEventList?.Keys ?? Enumerable.Empty<string>())
+        {
+            var art = LayoutKit.Rect(window.TitleList, id, Vector2.Zero, new Vector2(520, 320));
+            var glow = LayoutKit.Image(art, "Glow", "fx_glow", UiPalette.Green.WithAlpha(0.5f), Vector2.Zero, new Vector2(440, 340));
+            glow.Material = UiMaterial.Additive;
+            var rays = LayoutKit.Image(art, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.75f), Vector2.Zero, new Vector2(380, 380));
+            rays.Material = UiMaterial.Additive;
+            rays.Node.AddComponent(new zRotationLoop { TurnSpeed = -20f });
+        }
+        window.EventImage = LayoutKit.Image(body, "EventImage", "picnic", Color.White, new Vector2(0, 170), new Vector2(220, 220));
+        window.EventImage.PreserveAspect = true;
+        window.EventImage.Node.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.9f });
+        window.HelpText = LayoutKit.Text(body, "HelpText", TextStyle.Body with { Size = 28, MinSize = 16 }, new Vector2(0, -60), new Vector2(520, 130), "");
+        window.DayTimer = EventTimerLayout.Build(body, new Vector2(0, -165));
+        Buttons.Add(body, "StartButton", ButtonColour.Green, new Vector2(0, -262), new Vector2(300, 96), window.OnClickStart, labelKey: "UI_START");
         frame.Node.AddComponent(window);
         return window;
     }
@@ -118,20 +146,20 @@ public static class QuestEventPopupLayout
         LayoutKit.Image(row.QuestGetImage.Node, "Check", "icon_check", Color.White, new Vector2(28, -26), new Vector2(34, 34));
         row.QuestGetImage.Node.SetActive(false);
 
-        var gauge = Gauges.Add(back.Node, "Gauge", ButtonColour.Orange, new Vector2(-30, 0), new Vector2(GaugeWidth + 2 * Gauges.Inset, 40), 1f, true);
+        var gauge = Gauges.Add(back.Node, "Gauge", ButtonColour.Orange, new Vector2(-42, 0), new Vector2(GaugeWidth + 2 * Gauges.Inset, 40), 1f, true);
         gauge.Bar.Enabled = false;
         row.GaugeRectTF = gauge.Fill.Node;
         row.GaugeText = gauge.Text!;
         row.m_fGaugeWidth = GaugeWidth;
 
-        var reward = LayoutKit.Image(back.Node, "RewardFrame", "round_white", UiPalette.CreamShade, new Vector2(140, 0), new Vector2(80, 80));
+        var reward = LayoutKit.Image(back.Node, "RewardFrame", "round_white", UiPalette.CreamShade, new Vector2(126, 0), new Vector2(80, 80));
         row.RewardImage = LayoutKit.Image(reward.Node, "RewardImage", "chest_02", Color.White, Vector2.Zero, new Vector2(64, 64));
         row.RewardImage.PreserveAspect = true;
         row.RewardText = LayoutKit.Text(reward.Node, "RewardText", TextStyle.Counter with { Size = 20 }, new Vector2(22, -26), new Vector2(40, 24), "");
 
-        row.RewardGetButton = Buttons.Add(back.Node, "RewardGetButton", ButtonColour.Green, new Vector2(230, 0), new Vector2(96, 64), row.OnClickReward, labelKey: "UI_CLAIM").Face.Node;
+        row.RewardGetButton = Buttons.Add(back.Node, "RewardGetButton", ButtonColour.Green, new Vector2(222, 0), new Vector2(108, 64), row.OnClickReward, labelKey: "UI_CLAIM").Face.Node;
         row.RewardGetButton.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f });
-        row.RewardOKImage = LayoutKit.Image(back.Node, "RewardOKImage", "icon_check", Color.White, new Vector2(230, 0), new Vector2(56, 56)).Node;
+        row.RewardOKImage = LayoutKit.Image(back.Node, "RewardOKImage", "icon_check", Color.White, new Vector2(222, 0), new Vector2(56, 56)).Node;
         row.RewardGetButton.SetActive(false);
         row.RewardOKImage.SetActive(false);
         back.Node.AddComponent(row);
