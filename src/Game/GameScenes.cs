@@ -114,7 +114,7 @@ public static class GameScenes
     }
 
     /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names];
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names, .. QuestEventFixtures.Names];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -155,6 +155,7 @@ public static class GameScenes
     static void ApplyFixture(string name)
     {
         if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
+        else if (QuestEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) QuestEventFixtures.Apply(name.ToLowerInvariant());
         else if (!PassWindows.ShowPage(name)) Board.InfoBarFixtures.Apply(name);
     }
 

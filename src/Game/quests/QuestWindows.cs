@@ -33,6 +33,7 @@ public static class QuestWindows
         OrderStripLayout.Attach(screen);
         CollectEventCardLayout.Attach(screen);
         QuestEventCardLayout.Attach(screen);
+        DailyOrderLayout.Attach(screen);
         return screen;
     }
 

@@ -10,6 +10,54 @@ namespace MergeGame.Quests;
 /// <summary>Player states that show the event quests well: the stage popup mid-event and the clear rewards.</summary>
 public static class QuestEventFixtures
 {
+    /// <summary>
+    /// The fixtures <c>--fixture dayorder</c> (with <c>--show Merge</c>: the daily order panel with its item on the
+    /// board) and <c>--fixture lvupevent</c> (the level-up event playing on its board, its gauge and card shown).
+    /// </summary>
+    public const string DayOrder = "dayorder", LevelUp = "lvupevent";
+
+    public static readonly IReadOnlyList<string> Names = [DayOrder, LevelUp];
+
+    public static void Apply(string name)
+    {
+        if (Main.inst is not { } main || uiMerge.inst is not { } screen) return;
+        var db = Player.MainDB;
+        db.SetInt("Tut_Merge", 10);
+        db.SetInt("Tut_Make", 10);
+        screen.m_nTutorialMerge = screen.m_nTutorialMake = 10;
+        main.StartTask(name == LevelUp ? LevelUpBoard(main, screen) : DayOrderBoard(main, screen));
+    }
+
+    static IEnumerator LevelUpBoard(Main main, uiMerge screen)
+    {
+        yield return Wait.RealSeconds(0.9f);
+        string id = GameDataManager.inst?.BoardEventList?.Keys.FirstOrDefault() ?? "picnic";
+        LevelUpEvent.Begin(id, kqDateTime.GetUnixTimeStamp() - 20 * 3600);
+        LevelUpEvent.SetState(EventState.Start);
+        main.HideTutorial();
+        screen.Close();
+        screen.Open(BoardType.Event, id);
+    }
+
+    static IEnumerator DayOrderBoard(Main main, uiMerge screen)
+    {
+        yield return Wait.RealSeconds(0.9f);
+        main.HideTutorial();
+        // a player the orders were told to: the strip shows
+        main.SetCloseStory(uiMerge.OrderStripStory);
+        screen.Close();
+        screen.Open(BoardType.Main, null);
+        yield return Wait.RealSeconds(0.8f);
+        if (screen.Node.GetComponent<OrderBoard>()?.DailyOrder is not { } panel) yield break;
+        panel.m_nDayQuestnPercent = 0;
+        panel.m_nDayQuestLevel = 0;
+        panel.NewQuest();
+        yield return Wait.RealSeconds(0.6f);
+        var p = screen.GetSlot(31).Position;
+        if (panel.HeadID is { } head && screen.GetVoidSlot(p.X, p.Y, false) is { } free && free.SetItem(head, true, false))
+            screen.Node.GetComponent<OrderBoard>()?.CheckAllQuest();
+    }
+
     /// <summary>An event under way: the stored state, deliveries and claims.</summary>
     public static void SetEvent(string e, int state, int num, params string[] claimed)
     {

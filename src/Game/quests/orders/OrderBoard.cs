@@ -22,6 +22,7 @@ public sealed partial class OrderBoard : Behaviour
     public Prefab SubQuestTemplate = null!, MaxLevelTemplate = null!;
     public mgQuestReward QuestReward = null!;
     public mgDailyQuest DailyQuest = null!;
+    public mgQuestDaily? DailyOrder;
     public int m_nMaxlevelSiblingIndex;
 
     public uiMerge Screen { get; private set; } = null!;
@@ -83,7 +84,38 @@ public sealed partial class OrderBoard : Behaviour
         checkAllBoardQuest();
         CheckSubQuest();
         DailyQuest.CheckQuest();
+        OpenDailyOrder(boardKindChanged);
         AutoAlignQuest(false);
+    }
+
+    /// <summary>
+    /// The daily order panel belongs to the main board: after a change of board kind it reads its run again (the
+    /// want counts were reset), then tries today's start and tests its item.
+    /// </summary>
+    void OpenDailyOrder(bool boardKindChanged)
+    {
+        if (DailyOrder == null) return;
+        if (!Screen.IsMainBoard())
+        {
+            DailyOrder.SetActive(false);
+            return;
+        }
+        if (boardKindChanged || !DailyOrder.m_bActive) DailyOrder.Load();
+        DailyOrder.NewQuest();
+        DailyOrder.CheckQuest();
+    }
+
+    /// <summary>
+    /// A daily run: every order item of the current step in table order, shuffled, the first <paramref name="n"/>
+    /// asked for at their level times the factor. A step without orders gives an empty run.
+    /// </summary>
+    public void GetDailyQuest(Queue<kqItem> queue, int n, float factor)
+    {
+        checkQuestList();
+        var items = (m_listQuest ?? []).SelectMany(q => q.xOrderItems).Select(i => i.xID?.ToStr ?? "").Where(id => id.Length > 0).ToList();
+        if (items.Count == 0) return;
+        G.Shuffle(items);
+        foreach (var id in items.Take(n)) queue.Enqueue(mgQuestDaily.Item(DailyOrderRules.Lowered(id, factor)));
     }
 
     void SetUpBoardKind()
@@ -201,6 +233,7 @@ public sealed partial class OrderBoard : Behaviour
     public void CheckAllQuest()
     {
         foreach (var card in m_mgQuest) card.CheckQuest();
+        DailyOrder?.CheckQuest();
     }
 
     public void checkAllBoardQuest()
