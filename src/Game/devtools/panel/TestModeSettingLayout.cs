@@ -39,6 +39,9 @@ public static class TestModeSettingLayout
         money.Diamond = MoneyCounterLayout.Diamond(counters, new Vector2(80, 0), effects);
         window.Money = money;
         window.Star = MoneyCounterLayout.Star(counters, new Vector2(240, 0), false, effects);
+        // four counters share the row
+        foreach (var c in new Node[] { money.Energy.Node, money.Gold.Node, money.Diamond.Node, window.Star.Node })
+            c.LocalScale = new Vector3(0.8f, 0.8f, 1f);
 
         var scroll = ScrollView.Create(body, "Scroll", new Vector2(640, body.SizeDelta.Y - 90), false, true);
         scroll.Node.LocalPosition = new Vector3(0, -45, 0);
@@ -122,7 +125,8 @@ public static class TestModeSettingLayout
         track.RaycastTarget = true;
         var fillArea = LayoutKit.Rect(track.Node, "Fill Area", Vector2.Zero, new Vector2(600, 28));
         var fill = LayoutKit.Image(fillArea, "Fill", "gauge_fill_blue", Vector2.Zero, new Vector2(600, 28));
-        var handle = LayoutKit.Image(track.Node, "Handle", "circle_white", Vector2.Zero, new Vector2(44, 44));
+        fill.Node.SizeDelta = Vector2.Zero;
+        var handle = LayoutKit.Image(track.Node, "Handle", "circle_white", Vector2.Zero, new Vector2(44, 16));
         var slider = track.Node.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;
