@@ -122,7 +122,8 @@ public static class OrderStripLayout
         var panel = new mgDailyQuest();
         var back = LayoutKit.Image(root, "Back", "panel_white", UiPalette.Yellow.WithAlpha(0.5f), Vector2.Zero, DailySize - new Vector2(6, 4));
         Buttons.Tap(back, panel.OnClickOpenDailyChallenge);
-        var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 10 }, new Vector2(0, 56), new Vector2(90, 30));
+        // one line inside the card, clear of the red dot at its right (long languages shrink)
+        var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 8, Wrap = false }, new Vector2(-9, 56), new Vector2(76, 30));
         title.Wrap = true;
         panel.EffectGroup = LayoutKit.Image(root, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 4), new Vector2(110, 110)).Node;
         panel.RewardImage = LayoutKit.Image(root, "RewardImage", "chest_01", Color.White, new Vector2(0, 6), new Vector2(64, 64));
@@ -130,7 +131,7 @@ public static class OrderStripLayout
         var gauge = Gauges.Add(root, "Gauge", ButtonColour.Green, new Vector2(0, -50), new Vector2(88, 26), 1f, true);
         panel.GaugeRectTF = gauge.Fill.Node;
         panel.GaugeText = gauge.Text!;
-        panel.NewImage = LayoutKit.Image(root, "NewImage", "dot_red", Color.White, new Vector2(38, 62), new Vector2(22, 22)).Node;
+        panel.NewImage = LayoutKit.Image(root, "NewImage", "dot_red", Color.White, new Vector2(40, 64), new Vector2(18, 18)).Node;
         panel.NewImage.SetActive(false);
         root.AddComponent<QuestSmoothMove>();
         return root.AddComponent(panel);
