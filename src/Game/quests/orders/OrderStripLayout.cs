@@ -45,9 +45,10 @@ public static class OrderStripLayout
         var card = new T { IsSubQuest = side, SlotStep = SlotSide + 2 };
         LayoutKit.Image(root, "Back", "panel_white", side ? UiPalette.Diamond.WithAlpha(0.35f) : Color.White, Vector2.Zero, CardSize - new Vector2(6, 4));
 
-        card.GuestEffect = LayoutKit.Image(root, "GuestEffect", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, -18), new Vector2(150, 150)).Node;
+        card.GuestEffect = LayoutKit.Image(root, "GuestEffect", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(-22, -18), new Vector2(150, 150)).Node;
         card.GuestEffect.GetComponent<Image>()!.Material = UiMaterial.Additive;
-        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(0, -66), new Vector2(100, 100));
+        // the guest stands left of the middle, the reward pill beside its head, inside the card
+        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(-22, -66), new Vector2(100, 100));
         card.GuestScalePump = guestRoot.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f });
         var guest = new Node("Guest", guestRoot) { AnchoredPosition = Vector2.Zero };
         card.Guest = guest.AddComponent<SkeletonAnimation>();
@@ -56,11 +57,11 @@ public static class OrderStripLayout
         card.SlotGroup = LayoutKit.Rect(root, "SlotGroup", new Vector2(0, 52), new Vector2(CardSize.X, SlotSide + 8));
         for (int k = 0; k < SlotsPerCard; k++) Slot(card.SlotGroup, k);
 
-        card.RewardGoldGroup = LayoutKit.Image(root, "RewardGoldGroup", "pill_white", UiPalette.CreamShade, new Vector2(-26, 14), new Vector2(82, 28)).Node;
-        card.ExpImage = LayoutKit.Image(card.RewardGoldGroup, "ExpImage", "gold", Color.White, new Vector2(-30, 0), new Vector2(28, 28));
+        card.RewardGoldGroup = LayoutKit.Image(root, "RewardGoldGroup", "pill_white", UiPalette.CreamShade, new Vector2(34, -12), new Vector2(62, 28)).Node;
+        card.ExpImage = LayoutKit.Image(card.RewardGoldGroup, "ExpImage", "gold", Color.White, new Vector2(-19, 0), new Vector2(24, 24));
         card.ExpImage.PreserveAspect = true;
-        card.RewardGoldText = LayoutKit.Text(card.RewardGoldGroup, "RewardGoldText", new TextStyle(20, UiPalette.TextDark), new Vector2(10, 0), new Vector2(56, 26), "");
-        card.RewardItemGroup = LayoutKit.Rect(root, "RewardItemGroup", new Vector2(44, 14), new Vector2(40, 34));
+        card.RewardGoldText = LayoutKit.Text(card.RewardGoldGroup, "RewardGoldText", new TextStyle(18, UiPalette.TextDark) { MinSize = 12 }, new Vector2(9, 0), new Vector2(38, 26), "");
+        card.RewardItemGroup = LayoutKit.Rect(root, "RewardItemGroup", new Vector2(40, 20), new Vector2(40, 34));
         card.RewardIconTemplate = new Prefab("RewardIcon", () => LayoutKit.Image(null!, "RewardIcon", "energy_01", Color.White, Vector2.Zero, new Vector2(32, 32)).Node);
 
         var clear = Buttons.Add(root, "ClearButton", ButtonColour.Green, new Vector2(0, -58), new Vector2(104, 44), card.OnClickClearQuest, icon: "icon_check");
