@@ -39,4 +39,18 @@ public static class QuestFixtures
         main.OpenUI(uiMerge.WindowId, false);
         main.OpenUI(QuestWindows.CheckIn, false);
     }
+
+    /// <summary>The lobby of a player on the third floor with three levels' rewards waiting, then the window over it.</summary>
+    public static void LevelUp(Main main)
+    {
+        if (Player.DB2 is { } db)
+        {
+            db.SetInt("ShopLv_floor", 3);
+            db.SetInt("ShopLv_step", 1);
+            db.SetInt("ShopLv_exp", 2);
+            db.SetInt("ShopLv_reward", 1);
+        }
+        main.OpenUI("Lobby", false);
+        main.OpenUI(QuestWindows.LevelUp, false);
+    }
 }

@@ -8,12 +8,13 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
+        WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -32,5 +33,6 @@ public static class QuestWindows
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [CheckIn] = QuestFixtures.CheckIn,
+        [LevelUp] = QuestFixtures.LevelUp,
     };
 }
