@@ -77,10 +77,18 @@ public static class GameScenes
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
         }
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
+        WireDailyRewards(main);
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
         uiStoreConfirm.ProductName = ShopProductName;
+    }
+
+    /// <summary>The daily-reward windows tell the lobby's red dots when they close.</summary>
+    static void WireDailyRewards(Shell.Main main)
+    {
+        if (MainLayout.Find<uiLobby>(main) is not { } lobby) return;
+        if (MainLayout.Find<Quests.uiRoulette>(main) is { } roulette) roulette.Closed = lobby.CheckRouletteNew;
     }
 
     /// <summary>The board's order hooks call the order strip's cards.</summary>
@@ -102,7 +110,7 @@ public static class GameScenes
     }
 
     /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = Board.InfoBarFixtures.Names;
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, Quests.QuestFixtures.Spin];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -132,9 +140,10 @@ public static class GameScenes
         Shell.Main.AfterStart = main =>
         {
             if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
+            Quests.QuestFixtures.RouletteMidSpin = string.Equals(Fixture, Quests.QuestFixtures.Spin, StringComparison.OrdinalIgnoreCase);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null && !Quests.QuestFixtures.RouletteMidSpin) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }

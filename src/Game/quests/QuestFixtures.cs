@@ -50,7 +50,36 @@ public static class QuestFixtures
             db.SetInt("ShopLv_exp", 2);
             db.SetInt("ShopLv_reward", 1);
         }
-        main.OpenUI("Lobby", false);
+        OpenLobby(main);
         main.OpenUI(QuestWindows.LevelUp, false);
+    }
+
+    /// <summary>The lobby, then the wheel; with <see cref="RouletteMidSpin"/> its free spin is under way.</summary>
+    public static void Roulette(Main main)
+    {
+        OpenLobby(main);
+        main.OpenUI(QuestWindows.Roulette, false);
+        if (RouletteMidSpin) main.StartTask(SpinLater(main));
+    }
+
+    /// <summary>The <c>--fixture</c> name that shows the roulette mid-spin.</summary>
+    public const string Spin = "spin";
+
+    /// <summary>Set by the program's <c>--fixture spin</c>: the roulette fixture starts its free spin.</summary>
+    public static bool RouletteMidSpin { get; set; }
+
+    static IEnumerator SpinLater(Main main)
+    {
+        yield return Wait.Seconds(0.6f);
+        (main.GetUI(QuestWindows.Roulette) as uiRoulette)?.PlayRoulette();
+    }
+
+    /// <summary>The lobby as a player sees it after its first visit's story.</summary>
+    static void OpenLobby(Main main)
+    {
+        (main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        main.SetCloseStory("deco_start1-12");
+        main.OpenUI("Lobby", false);
     }
 }

@@ -8,13 +8,14 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
+        WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -34,5 +35,6 @@ public static class QuestWindows
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [CheckIn] = QuestFixtures.CheckIn,
         [LevelUp] = QuestFixtures.LevelUp,
+        [Roulette] = QuestFixtures.Roulette,
     };
 }
