@@ -273,6 +273,9 @@ UI = {
     "UI_AD_BANNER": "Your ad could be here",
     "UI_STORE_TITLE": "Confirm purchase",
     "UI_STORE_CONFIRM_FMT": "Buy {0}?",
+    "SAVE_DAMAGED": "Your saved game could not be read. It was kept aside, and the game starts anew.",
+    "SAVE_DAMAGED_RESTORE": "Your saved game could not be read and was kept aside. A copy from {0} (level {1}) was found. Restore it?",
+    "SAVE_RESTORE_FAILED": "The copy could not be restored. The game starts anew.",
 }
 
 

@@ -58,6 +58,20 @@ internal static class UiIcons
         }
     }
 
+    /// <summary>A puffy cloud: three round lobes on a flat base, sky blue under a white top.</summary>
+    public static void Cloud(SKCanvas canvas, float size)
+    {
+        float s = size / 64f;
+        using var b = new SKPathBuilder();
+        b.AddCircle(22 * s, 36 * s, 12 * s);
+        b.AddCircle(34 * s, 28 * s, 15 * s);
+        b.AddCircle(46 * s, 37 * s, 11 * s);
+        b.AddRoundRect(new SKRect(10 * s, 34 * s, 57 * s, 48 * s), 7 * s, 7 * s);
+        using var path = b.Detach();
+        using (var p = Stroke(UiPalette.BlueDark, 5 * s)) canvas.DrawPath(path, p);
+        using (var p = Vertical(12 * s, 48 * s, Color.White, Lighten(UiPalette.Blue, 0.55f), Lighten(UiPalette.Blue, 0.3f))) canvas.DrawPath(path, p);
+    }
+
     /// <summary>A chunky arrow pointing right, turned by <paramref name="degrees"/> about its centre.</summary>
     public static void Arrow(SKCanvas canvas, float size, float degrees)
     {

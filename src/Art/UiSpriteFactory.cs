@@ -176,6 +176,7 @@ public static class UiSpriteFactory
         Add("chevron_left", 48, 48, default, c => UiIcons.Chevron(c, 48, false));
         Add("icon_hand", 96, 96, default, c => UiIcons.Hand(c, 96));
         Add("icon_star", 64, 64, default, c => UiIcons.Star(c, 64));
+        Add("icon_cloud", 64, 64, default, c => UiIcons.Cloud(c, 64));
 
         // effects
         Add("fx_glow", 128, 128, default, c => UiEffects.Glow(c, 128));

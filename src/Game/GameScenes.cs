@@ -25,7 +25,7 @@ public static class GameScenes
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
-         .. LobbyWindows.All, .. ShopWindows.All];
+         .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
 
     public static void Register(World world)
     {
@@ -75,6 +75,7 @@ public static class GameScenes
         {
             if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
+            merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
         }
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         WireDailyRewards(main);
@@ -109,8 +110,8 @@ public static class GameScenes
         return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
-    /// <summary>Prepared player states <c>--fixture</c> may name; none yet.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, Quests.QuestFixtures.Spin];
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the roulette mid-spin.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, Quests.QuestFixtures.Spin];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -143,7 +144,7 @@ public static class GameScenes
             Quests.QuestFixtures.RouletteMidSpin = string.Equals(Fixture, Quests.QuestFixtures.Spin, StringComparison.OrdinalIgnoreCase);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null && !Quests.QuestFixtures.RouletteMidSpin) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null && !Quests.QuestFixtures.RouletteMidSpin && !PassWindows.ShowPage(Fixture)) Board.InfoBarFixtures.Apply(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }
@@ -162,7 +163,7 @@ public static class GameScenes
 
     /// <summary>How each window is opened at its best for <c>--show</c>, by window id.</summary>
     public static readonly IReadOnlyDictionary<string, Action<Shell.Main>> ShowFixtures =
-        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show }
+        new[] { ShellFixtures.Show, StoryFixtures.Show, QuestWindows.Show, Board.BoardFixtures.Show, LobbyFixtures.Show, ShopWindows.Show, SettingsFixtures.Show }
             .SelectMany(d => d).ToDictionary(p => p.Key, p => p.Value);
 
     /// <summary>Null when <c>--show</c> and <c>--fixture</c> name things that exist; else the message with the known names.</summary>
@@ -181,12 +182,14 @@ public static class GameScenes
     /// <summary>Every name <see cref="Find"/> knows, for a usage message: "Start (cStart)", ...</summary>
     public static IEnumerable<string> KnownNames => Windows.Select(w => $"{w.Id} ({w.WindowType.Name})").Append(Main);
 
-    /// <summary>The backend client, the texts and the stage log: made by the first scene of the run, they live for all of it.</summary>
+    /// <summary>The backend client, the texts, the stage log and the sound: made by the first scene of the run, they live for all of it.</summary>
     static void CreateRunManagers(Node root)
     {
         if (kqQuillMng.inst == null) new Node("kqQuillMng", root).AddComponent<kqQuillMng>();
         if (kqLangMng.inst == null) new Node("kqLangMng", root).AddComponent<kqLangMng>();
         if (kqStageLogMng.inst == null) new Node("kqStageLogMng", root).AddComponent<kqStageLogMng>();
+        // the sound facade reads the music and effect switches once for the run
+        if (kqSoundMng.inst == null) new Node("kqSoundMng", root).AddComponent<kqSoundMng>();
     }
 
     /// <summary>The service managers of the game scene; each moves itself to the persistent root.</summary>

@@ -16,6 +16,19 @@ public static class QuestFixtures
         main.StartTask(OpenLater(main));
     }
 
+    /// <summary>A first run begins with the intro: a window's screenshot is taken over the game instead.</summary>
+    public static void OverTheGame(Main main)
+    {
+        bool intro = false;
+        foreach (var id in new[] { StoryWindows.Start, StoryWindows.Story, StoryWindows.StoryDialogue })
+            if (main.UIList.TryGetValue(id, out var window) && window.isVisible())
+            {
+                window.hide();
+                intro = true;
+            }
+        if (intro) main.OpenUI(uiMerge.WindowId, false);
+    }
+
     static IEnumerator OpenLater(Main main)
     {
         yield return Wait.Seconds(0.5f);

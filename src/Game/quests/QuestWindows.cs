@@ -13,6 +13,7 @@ public static class QuestWindows
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
+        WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
         WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
@@ -33,6 +34,7 @@ public static class QuestWindows
     public static readonly IReadOnlyDictionary<string, Action<Main>> Show = new Dictionary<string, Action<Main>>
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
+        [PassWindows.PassCenter] = PassWindows.Show,
         [CheckIn] = QuestFixtures.CheckIn,
         [LevelUp] = QuestFixtures.LevelUp,
         [Roulette] = QuestFixtures.Roulette,

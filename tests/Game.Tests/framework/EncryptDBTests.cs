@@ -275,6 +275,27 @@ public sealed class EncryptDBTests : FrameworkTestBase
     }
 
     [Fact]
+    public void A_replaced_store_keeps_the_other_copy_s_text_through_later_saves_and_refuses_one_without_entries()
+    {
+        var db = kqEncryptDBMng.GetDB("Main");
+        db.SetInt("gold", 3);
+        db.Save(false);
+        string before = Prefs.GetString(db.PrefKey);
+
+        Assert.False(db.SetData(kqEncryptDB.Encrypt("")));          // decrypts, but holds no entry
+        Assert.False(db.SetData(kqEncryptDB.Encrypt("no entry here")));
+        Assert.Equal(before, Prefs.GetString(db.PrefKey));
+        Assert.False(db.IsReplaced);
+
+        string other = OtherCopy(c => c.SetInt("gold", 99));
+        Assert.True(db.SetData(other));
+        db.SetInt("gold", 4);                                       // the live copy goes on changing
+        kqEncryptDBMng.Save(null, true);
+        Assert.Equal(other, Prefs.GetString(db.PrefKey));
+        Assert.Equal(99, Reopen("Main").GetInt("gold"));
+    }
+
+    [Fact]
     public void SetEncrypt_copies_the_value_and_keeps_the_entry_linked()
     {
         var db = kqEncryptDBMng.GetDB("Main");

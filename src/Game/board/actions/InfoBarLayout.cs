@@ -30,7 +30,7 @@ public static class InfoBarLayout
         screen.InfoNeon.mColorList = [UiPalette.TextDark, UiPalette.Purple, UiPalette.TextDark];
         screen.InfoNeon.mLoopCnt = 1;
 
-        var info = Buttons.Round(bar, "ItemInfoButton", "btn_round_blue", new Vector2(-228, 0), 48, () => screen.OnClickOpenUI("AllCollection"), "emoji_book");
+        var info = Buttons.Round(bar, "ItemInfoButton", "btn_round_blue", new Vector2(-228, 0), 48, screen.OnClickCollection, "emoji_book");
         screen.ItemInfoButton = info.Node;
         screen.HelpItemTag = LayoutKit.Image(info.Node, "HelpItemTag", "dot_red", new Vector2(17, 17), new Vector2(18, 18)).Node;
         screen.HelpItemTag.SetActive(false);

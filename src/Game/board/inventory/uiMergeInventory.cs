@@ -144,7 +144,7 @@ public sealed class uiMergeInventory : zBehaviour
     public void ItemInfo(mgInvenSlot slot)
     {
         int no = slot.GetSlotNo();
-        if (no < x_listItem.Count) Board?.Hooks.OpenUI("AllCollection");
+        if (no < x_listItem.Count) Board?.OpenItemInfo(x_listItem[no].xID.ToStr);
     }
 
     /// <summary>The first time the window shows, its dialogue explains it.</summary>

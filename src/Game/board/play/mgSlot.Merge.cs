@@ -61,7 +61,11 @@ public sealed partial class mgSlot
         {
             if (first)
             {
-                if (m_uiMerge.IsActiveMake(chain, n)) m_bDragFail = true;
+                if (m_uiMerge.IsActiveMake(chain, n))
+                {
+                    m_bDragFail = true;
+                    m_uiMerge.OpenNewItem(id);
+                }
                 if (m_uiMerge.IsNormalItem(chain) || wasGenerator)
                 {
                     extra = m_uiMerge.Hooks.Draw("new_item", m_uiMerge.m_nPlayerLevel)?.Item;

@@ -1,3 +1,4 @@
+using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Shell;
 
@@ -87,9 +88,26 @@ public sealed class BoardHooks
         else kqEncryptDBMng.Save(null, true);
     };
 
+    /// <summary>The board changed: the player's quiet save a few seconds later writes its record.</summary>
+    public Action MarkUnsaved = () => Player.inst?.MarkUnsaved();
+
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
+
+    // ---- the book and the passes, which sit above the board ----
+
+    /// <summary>The collection book's window.</summary>
+    public Action OpenBook = () => Log.Warning("uiMerge: no collection book is joined");
+
+    /// <summary>The chain page of an item id.</summary>
+    public Action<string> OpenItemInfo = id => Log.Warning($"uiMerge: no chain page is joined for {id}");
+
+    /// <summary>The new-producer popup of a generator's first appearance.</summary>
+    public Action<string> OpenNewItem = id => Log.Warning($"uiMerge: no new-producer popup is joined for {id}");
+
+    /// <summary>The pass centre.</summary>
+    public Action OpenPassCenter = () => Log.Warning("uiMerge: no pass centre is joined");
 }

@@ -192,6 +192,10 @@ public static class MergeLayout
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
         lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        var pass = LayoutKit.Image(strip.Node, "PassButton", "btn_round_green", Color.White, new Vector2(-300, -66), new Vector2(52, 52));
+        pass.RaycastTarget = true;
+        LayoutKit.Image(pass.Node, "Icon", "emoji_ticket", Color.White, new Vector2(0, 2), new Vector2(34, 34));
+        pass.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickPass);
         // the check-in calendar, with its red dot while today's gift waits
         var checkIn = LayoutKit.Image(strip.Node, "CheckInButton", "btn_round_green", Color.White, new Vector2(300, 66), new Vector2(54, 54));
         checkIn.RaycastTarget = true;
@@ -215,7 +219,7 @@ public static class MergeLayout
         var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
         book.RaycastTarget = true;
         LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
-        book.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI("AllCollection"));
+        book.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickAllCollection);
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
         screen.InfoText.Node.SizeDelta = new Vector2(400, 64);

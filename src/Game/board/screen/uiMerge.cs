@@ -143,6 +143,7 @@ public sealed partial class uiMerge : zBehaviour
         show();
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
+        _joins.Join(Player.inst, p => p.OnSave += OnPlayerSave, p => p.OnSave -= OnPlayerSave);
         OpenActions();
         _joins.Join(() => TutorialTargets.Add(this), () => TutorialTargets.Remove(this));
         Invoke(nameof(OnOpen2), 0.1f);
@@ -321,6 +322,7 @@ public sealed partial class uiMerge : zBehaviour
     public void OnChangeBoardSlot(bool save)
     {
         m_bChanged = true;
+        Hooks.MarkUnsaved();
         if (save) SaveBoardItem();
     }
 

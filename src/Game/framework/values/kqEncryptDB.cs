@@ -17,6 +17,7 @@ public sealed partial class kqEncryptDB
     string m_sDB = "";
     readonly Dictionary<string, kqEncrypt> m_dicData = new(StringComparer.Ordinal);
     bool m_bChanged;
+    bool m_bReplaced;
     string m_sPrefKey = "";
 
     /// <summary>Raised at the end of <see cref="ChangeData"/>.</summary>
@@ -26,6 +27,9 @@ public sealed partial class kqEncryptDB
     public kqEncryptDB(string sDB) => Set(sDB);
 
     public string Name => m_sDB;
+
+    /// <summary>Whether the stored text found at the last load did not decrypt (it was kept aside and the store started empty).</summary>
+    public bool WasUnreadable { get; private set; }
 
     /// <summary>The preference entry that holds this store.</summary>
     public string PrefKey => m_sPrefKey;
@@ -43,6 +47,8 @@ public sealed partial class kqEncryptDB
         m_sDB = sDB ?? "";
         m_dicData.Clear();
         m_bChanged = false;
+        WasUnreadable = false;
+        m_bReplaced = false;
         SetupProvider();
         m_sPrefKey = "^" + EncryptMem(m_sDB);
 
@@ -50,6 +56,7 @@ public sealed partial class kqEncryptDB
         if (stored.Length == 0) return false;
         if (!TryDecrypt(stored, out string text))
         {
+            WasUnreadable = true;
             KeepUnreadable(stored);
             return false;
         }
@@ -286,6 +293,13 @@ public sealed partial class kqEncryptDB
     public void Save(bool bSave)
     {
         if (!m_bChanged) return;
+        if (m_bReplaced)
+        {
+            // the entry holds another copy's text now: these entries are out of date and must not overwrite it
+            Log.Warning($"kqEncryptDB: store '{m_sDB}' was replaced by another copy; its entries in memory are not saved");
+            m_bChanged = false;
+            return;
+        }
         Prefs.SetString(m_sPrefKey, Encode(m_dicData));
         if (bSave) Prefs.Save();
         m_bChanged = false;
@@ -296,17 +310,31 @@ public sealed partial class kqEncryptDB
 
     /// <summary>
     /// Writes another copy's text, unchanged, under this store's preference entry (the entries in memory are
-    /// not touched, nothing is flushed). A text that does not decrypt is refused and changes nothing.
+    /// not touched, nothing is flushed). A text that does not open as a store (<see cref="Opens"/>) is refused
+    /// and changes nothing. Once replaced, the store no longer saves its entries in memory over that text.
     /// </summary>
     public bool SetData(string? sData)
     {
-        if (!TryDecrypt(sData, out _))
+        if (!Opens(sData))
         {
-            Log.Error($"kqEncryptDB: refused to replace store '{m_sDB}' with a text that does not decrypt");
+            Log.Error($"kqEncryptDB: refused to replace store '{m_sDB}' with a text that does not open as a store");
             return false;
         }
         Prefs.SetString(m_sPrefKey, sData!);
+        m_bReplaced = true;
         return true;
+    }
+
+    /// <summary>Whether the store's entry was replaced by another copy's text since it was loaded.</summary>
+    public bool IsReplaced => m_bReplaced;
+
+    /// <summary>A store text that decrypts and holds at least one entry.</summary>
+    public static bool Opens(string? sData)
+    {
+        if (!TryDecrypt(sData, out string text)) return false;
+        int entries = 0;
+        ForEachPiece(text, (_, _) => entries++);
+        return entries > 0;
     }
 
     /// <summary>

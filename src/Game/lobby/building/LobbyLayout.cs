@@ -195,6 +195,7 @@ public static class LobbyLayout
         LayoutKit.Image(top, "Shade", "fx_fade", UiPalette.Night.WithAlpha(0.6f), new Vector2(0, 560), new Vector2(ScreenWidth, 160));
         lobby.Money = MoneyPanelLayout.Build(top, new Vector2(0, 596), new Vector2(300, 500));
         lobby.Level = LevelGaugeLayout.Build(top, new Vector2(-300, 500), MoneyPanelLayout.Effects(top));
+        Buttons.Round(top, "OptionButton", "btn_round_blue", new Vector2(300, 392), 76, () => lobby.OnClickOpenUI(SettingsWindows.Option), "emoji_gear");
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
     }
 
@@ -214,16 +215,23 @@ public static class LobbyLayout
         (string Name, string Icon, string Label, string? Window, string? Dot)[] buttons =
         [
             ("ManagerButton", "emoji_office_worker", "UI_MANAGER", null, null),
-            ("BookButton", "emoji_books", "UI_BOOK", "Book", "BookNew"),
+            ("BookButton", "emoji_books", "UI_BOOK", Quests.BookWindows.Book, "BookNew"),
             ("RouletteButton", "emoji_target", "UI_ROULETTE", "Roulette", "RouletteNew"),
             ("CheckInButton", "emoji_calendar", "UI_CHECKIN", "CheckIn", "CheckInNew"),
-            ("PassButton", "emoji_ticket", "UI_PASS_CENTER", "PassCenter", "PassNew"),
+            ("PassButton", "emoji_ticket", "UI_PASS_CENTER", Quests.PassWindows.PassCenter, "PassNew"),
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, label, id, dot) = buttons[i];
             var pos = new Vector2(-300 + i * 100, MenuY);
-            var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, id == null ? lobby.OnClickManager : () => lobby.OnClickOpenUI(id), icon);
+            Action click = id switch
+            {
+                null => lobby.OnClickManager,
+                Quests.BookWindows.Book => lobby.OnClickBook,
+                Quests.PassWindows.PassCenter => lobby.OnClickPassCenter,
+                _ => () => lobby.OnClickOpenUI(id),
+            };
+            var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, click, icon);
             LayoutKit.KeyText(face.Face.Node, label, MenuLabel, new Vector2(0, -54), new Vector2(100, 34));
             if (dot == null) continue;
             var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;

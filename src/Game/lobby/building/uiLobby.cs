@@ -106,8 +106,11 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         if (Main.inst?.MergeUI is { } board && board.isVisible()) board.hide();
         show();
         GameSnd.PlayMusic("lobby.mp3", true);
+        // the check-in dot is decided before the pass dot counts today's visit
         CheckRouletteNew();
+        CheckBookNew();
         CheckCheckInNew();
+        CheckPassNew();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
         if (m_bBuildMode) FocusFloor(m_nFloor, 0.5f);

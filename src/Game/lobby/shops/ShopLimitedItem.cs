@@ -73,12 +73,12 @@ public sealed class ShopLimitedItem : Behaviour
         player.RaiseChangeLimitedSale();
     }
 
-    /// <summary>The item's page of the collection book; until the book is built only the click answers.</summary>
+    /// <summary>The item's page of the collection book.</summary>
     public void OnClickItemDetail()
     {
         if (m_cItem == null) return;
-        GameSnd.Play("click");
-        Log.Debug($"ShopLimitedItem: detail of {m_cItem.xItem.AsString}");
+        if (Main.inst?.MergeUI is uiMerge board) board.OpenItemInfo(m_cItem.xItem.AsString);
+        else Log.Warning($"ShopLimitedItem: no board to open the page of {m_cItem.xItem.AsString}");
     }
 
     public void OnChargeDiamond(string sAnswer) => m_uiDiamondShop?.ScrollDiamondShop();

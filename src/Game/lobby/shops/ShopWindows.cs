@@ -45,18 +45,7 @@ public static class ShopWindows
         },
     };
 
-    /// <summary>A first run begins with the intro: a screenshot of a shop is taken over the game instead.</summary>
-    static void OverTheGame(Main main)
-    {
-        bool intro = false;
-        foreach (var id in new[] { StoryWindows.Start, StoryWindows.Story, StoryWindows.StoryDialogue })
-            if (main.UIList.TryGetValue(id, out var window) && window.isVisible())
-            {
-                window.hide();
-                intro = true;
-            }
-        if (intro) main.OpenUI("Merge", false);
-    }
+    static void OverTheGame(Main main) => Quests.QuestFixtures.OverTheGame(main);
 
     /// <summary>Starts the offer of a package as the lobby does when the level rises, and opens it.</summary>
     public static void StartPackage(Main main, string sID)

@@ -83,7 +83,7 @@ public sealed class mgQuestItem : Behaviour
 
     public void OnClickItemInfo()
     {
-        if (m_sID != null) m_board.Screen.OnClickOpenUI("AllCollection");
+        if (m_sID != null) m_board.Screen.OpenItemInfo(m_sID);
     }
 
     public void SetInActive() => Hide();

@@ -25,6 +25,7 @@ public sealed class uiAlert : zBehaviour
     public Node? m_characterOwl;
     Image? m_imgBackground;
     Action<string>? m_onCallBack;
+    Action? m_onClosed;
     Vector2 m_vec2Box;
     float m_fBoxHeight;
 
@@ -40,8 +41,12 @@ public sealed class uiAlert : zBehaviour
 
     public override void onOpen() => Open("", null, null, 0f, 0);
 
+    /// <summary>Runs once when the box is closed without its button (the back key); cleared at every open.</summary>
+    public Action? OnClosedWithoutAnswer;
+
     public void Open(string content, Action<string>? onCallBack, string? sImgName, float fDelay, int nNum)
     {
+        OnClosedWithoutAnswer = null;
         // a delayed enable left from an earlier opening must not wake this one's button early
         CancelInvoke(nameof(setEnableOkButton));
         show();
@@ -112,6 +117,7 @@ public sealed class uiAlert : zBehaviour
     public void OnClickButton(string result)
     {
         var callback = m_onCallBack;
+        OnClosedWithoutAnswer = null;
         OnClose();
         callback?.Invoke(result);
     }
@@ -119,7 +125,10 @@ public sealed class uiAlert : zBehaviour
     public void OnClose()
     {
         GameSnd.Play("click");
+        var closed = OnClosedWithoutAnswer;
+        OnClosedWithoutAnswer = null;
         Close();
+        closed?.Invoke();
     }
 
     public void Close()
@@ -128,7 +137,16 @@ public sealed class uiAlert : zBehaviour
         CancelInvoke(nameof(setEnableOkButton));
         Main.ExceptionLog("uiAlert::Close");
         hide();
+        var closed = m_onClosed;
+        m_onClosed = null;
+        closed?.Invoke();
     }
+
+    /// <summary>
+    /// Runs once when the box next closes, however it is closed (its button, the back key), before the button's
+    /// answer is handled: for a flow that must go on even when the player dismisses the box.
+    /// </summary>
+    public void WhenClosed(Action onClosed) => m_onClosed += onClosed;
 
     public void onBackKeyClicked() => OnClose();
 }

@@ -134,7 +134,7 @@ public partial class Main
         AfterStart = null;
         if (after == null)
         {
-            StartGame();
+            if (!TellDamagedSave(StartGame)) StartGame();
             return;
         }
         // a window shown on its own: the board under it, and no intro in front of it

@@ -23,6 +23,7 @@ public sealed partial class Player
         }
         else xGold_get.AsInt = unchecked(xGold_get.AsInt + n);
         xGold.AsInt = unchecked(xGold.AsInt + n);
+        SaveAtFrameEnd();
         if (bNoti) OnChangeGold?.Invoke();
     }
 
@@ -36,6 +37,7 @@ public sealed partial class Player
         }
         else xDiamond_get.AsInt = unchecked(xDiamond_get.AsInt + n);
         xDiamond.AsInt = unchecked(xDiamond.AsInt + n);
+        SaveAtFrameEnd();
         if (bNoti) OnChangeDiamond?.Invoke();
     }
 
@@ -44,6 +46,7 @@ public sealed partial class Player
         if (n == 0) return;
         if (n < 0) GameSnd.Play("gold");
         xStar.AsInt = unchecked(xStar.AsInt + n);
+        SaveAtFrameEnd();
         if (bNoti) OnChangeStar?.Invoke();
     }
 

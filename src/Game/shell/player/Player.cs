@@ -107,6 +107,9 @@ public sealed partial class Player : Behaviour
         kqVibration.SetEnable(xOptVibration.AsInt == 1);
         xUID.SetChanged(true);
         xCDate.SetChanged(true);
+        // the amounts a new player is given come from the configuration: the first save keeps them, so a later
+        // configuration never changes what was given
+        foreach (var given in new[] { xDiamond, xGold, xStar, xEnergy, xEventEnergy, xInven_max }) given.SetChanged(true);
         db.SetChanged();
 
         Energy?.Set();

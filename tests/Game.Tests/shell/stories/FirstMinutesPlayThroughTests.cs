@@ -172,4 +172,41 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Assert.Equal((-1, -1), (Board.m_bCheckDragTutorialSlotNo, Board.m_bCheckDropTutorialSlotNo));
         Assert.False(Board.IsTutorialDrag(31));
     }
+
+    // ---- the settings window: music off in the lobby's settings, still off after a restart ----
+
+    void OpenSettingsFromTheBoard()
+    {
+        Tap(Board.Node.FindDeep("GoButton")!);                       // the board's way to the lobby
+        Host.Advance(1.5f);
+        CloseStories();
+        var lobby = (MergeGame.Lobby.uiLobby)Main.LobbyUI!;
+        Assert.True(lobby.isVisible());
+        Tap(lobby.Node.FindDeep("OptionButton")!);
+        Host.Advance(0.5f);
+    }
+
+    [Fact]
+    public void A_player_turns_the_music_off_in_the_lobby_s_settings_and_it_stays_off_after_a_restart()
+    {
+        Start();
+        OpenSettingsFromTheBoard();
+        var option = (MergeGame.Lobby.uiOption)Main.GetUI(MergeGame.Lobby.SettingsWindows.Option)!;
+        Assert.True(option.isVisible());
+        Assert.True(MergeGame.Framework.GameSnd.isMusicPlaying());
+
+        Tap(option.Node.FindDeep("MusicRow")!);
+        Assert.False(MergeGame.Framework.GameSnd.isMusicPlaying());
+        Back();
+        Assert.False(option.isVisible());
+
+        Relaunch();
+        Host.Advance(1.5f);
+        Assert.False(MergeGame.Framework.GameSnd.IsMusic());
+        OpenSettingsFromTheBoard();
+        option = (MergeGame.Lobby.uiOption)Main.GetUI(MergeGame.Lobby.SettingsWindows.Option)!;
+        Assert.True(option.isVisible());
+        Assert.True(option.Node.FindDeep("MusicOff")!.ActiveSelf);
+        Assert.False(MergeGame.Framework.GameSnd.isMusicPlaying());
+    }
 }
