@@ -8,7 +8,8 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId,
+        Event = "Event";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [

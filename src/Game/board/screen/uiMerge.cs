@@ -21,8 +21,7 @@ public sealed partial class uiMerge : zBehaviour
     public const string WindowId = "Merge";
     public const string MainBoardID = "BoardMain";
 
-    static uiMerge? s_inst;
-    public static uiMerge? inst => s_inst;
+    public static uiMerge? inst => LatestInstance<uiMerge>.Current;
 
     /// <summary>The check-in calendar the board's calendar button opens, and the day of its last claim.</summary>
     public const string CheckInWindow = "CheckIn", CheckInRewardKey = "ChkIn2_Reward";
@@ -77,17 +76,11 @@ public sealed partial class uiMerge : zBehaviour
 
     readonly Joins _joins = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
-    protected override void Awake()
-    {
-        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
-    }
+    protected override void Awake() => LatestInstance<uiMerge>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (s_inst == this) s_inst = null;
-    }
+    protected override void OnDestroy() => LatestInstance<uiMerge>.Release(this);
 
     // ---- creation ----
 
@@ -306,7 +299,7 @@ public sealed partial class uiMerge : zBehaviour
     public void GoLobby()
     {
         Close();
-        Hooks.OpenUI("Lobby");
+        Hooks.OpenUI(ShellWindows.Lobby);
     }
 
     /// <summary>The check-in calendar's red dot: shown while today's gift has not been claimed.</summary>
