@@ -18,6 +18,9 @@ public static class QuestWindows
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
         WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
+        WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
+        WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
+        WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -28,6 +31,7 @@ public static class QuestWindows
     {
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
+        CollectEventCardLayout.Attach(screen);
         return screen;
     }
 
@@ -39,5 +43,8 @@ public static class QuestWindows
         [CheckIn] = QuestFixtures.CheckIn,
         [LevelUp] = QuestFixtures.LevelUp,
         [Roulette] = QuestFixtures.Roulette,
+        [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
+        [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
+        [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
     };
 }

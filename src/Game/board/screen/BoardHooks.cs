@@ -94,6 +94,9 @@ public sealed class BoardHooks
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
+    /// <summary>The collect event; none: no event runs and no token is given.</summary>
+    public ICollectEvent? CollectEvent;
+
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
 

@@ -110,6 +110,8 @@ public sealed partial class uiMerge
             item.m_bIsUnLockChestDiamond = r.ChestDiamond;
             item.SetChestBox();
         }
+        // tokens live on the main board only; one saved on another board by an older game is dropped
+        if (r.Token && IsMainBoard()) item.CreateCEvtItem();
         if (show)
         {
             Effect("UnSealArea", item.Node.WorldPosition, null);

@@ -111,6 +111,7 @@ public sealed partial class uiMerge : zBehaviour
         BuildDecoButton.LocalScale = Vector3.Zero;
         BuildDecoButton.SetActive(false);
         m_vec3BoardPos = MergeGroup.WorldPosition;
+        ReadCollectEventFactors();
     }
 
     mgItem NewItemView()
@@ -133,6 +134,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sBoardEventID = eventId;
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
         m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
+        m_refCollectEvent = 2;
         show();
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
@@ -162,7 +164,9 @@ public sealed partial class uiMerge : zBehaviour
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
+        Hooks.CollectEvent?.OnBoardOpen();
         OnOpen();
+        CheckCollectEventStart();
     }
 
     /// <summary>The shown hook: the board's music.</summary>
@@ -183,6 +187,7 @@ public sealed partial class uiMerge : zBehaviour
 
     void OnScreenTransitionIn()
     {
+        if (isVisible()) CheckCollectEventStart();
         if (m_bCheckedTutorial) return;
         m_bCheckedTutorial = true;
         CheckTutorial(TutorialType.Check);
@@ -271,6 +276,7 @@ public sealed partial class uiMerge : zBehaviour
             m_bSetUpPending |= m_bBoardTypeChange;
         }
         LeaveAids();
+        Hooks.CollectEvent?.CreditFlights();
         SaveBoardItem();
         _joins.LeaveAll();
         SetInfoItem(null);
@@ -320,7 +326,11 @@ public sealed partial class uiMerge : zBehaviour
     }
 
     /// <summary>The app goes to the background: the record is written when changed.</summary>
-    public void OnBackGroundMode() => SaveBoardItem();
+    public void OnBackGroundMode()
+    {
+        Hooks.CollectEvent?.CreditFlights();
+        SaveBoardItem();
+    }
 
 
 }

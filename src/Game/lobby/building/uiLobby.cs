@@ -106,6 +106,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         CheckPassNew();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
+        CheckCollectEvent();
         if (m_bBuildMode) FocusFloor(m_nFloor, 0.5f);
     }
 

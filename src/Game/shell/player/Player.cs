@@ -243,7 +243,7 @@ public sealed partial class Player : Behaviour
     public int GetFloorLevelReward() => xShopLv_reward.AsInt;
 
     /// <summary>Hands the graphic and the current collect event to the app controller, which swaps in that event's character.</summary>
-    public void CEvtChangeSkel(SkeletonAnimation skel) => Log.Debug($"Player: character of event '{CEvt_id.AsString}' asked for");
+    public void CEvtChangeSkel(SkeletonAnimation skel) => Main.inst?.CEvtChangeSkel(skel, CEvt_id.AsString);
 
     // ---- events raised by the screens that change the matching state ----
 
