@@ -7,12 +7,13 @@ namespace MergeGame.Lobby;
 public static class ShopWindows
 {
     public const string DiamondShop = uiDiamondShop.WindowId, EnergyShop = uiEnergyShop.WindowId,
-        PackageShop = uiPackageShop.WindowId, SpecialGift = uiSpecialGift.WindowId;
+        PackageShop = uiPackageShop.WindowId, SpecialGift = uiSpecialGift.WindowId, EventEnergyShop = uiEventEnergyShop.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DiamondShop, WindowLayer.Popups, DiamondShopLayout.Build),
         WindowEntry.Of(EnergyShop, WindowLayer.Popups, EnergyShopLayout.Build),
+        WindowEntry.Of(EventEnergyShop, WindowLayer.Popups, EnergyShopLayout.BuildEvent),
         WindowEntry.Of(PackageShop, WindowLayer.Popups, PackageShopLayout.Build),
         WindowEntry.Of(SpecialGift, WindowLayer.Popups, SpecialGiftLayout.Build),
     ];
@@ -32,6 +33,16 @@ public static class ShopWindows
             Player.DB2?.SetBool("Free1Energy", true);
             Player.inst?.Energy?.UseEnergy(40);
             m.OpenUI(EnergyShop, false);
+        },
+        [EventEnergyShop] = m =>
+        {
+            // an event pool partly spent, one diamond refill taken today
+            OverTheGame(m);
+            Player.inst?.EventEnergy?.UseEnergy(30);
+            var store = Framework.kqEncryptDBMng.GetDB(uiEventEnergyShop.StoreName);
+            store.SetString(uiEventEnergyShop.AdDateKey, Framework.kqDateTime.GetDate());
+            store.SetInt(uiEventEnergyShop.DiamondCountKey, 1);
+            m.OpenUI(EventEnergyShop, false);
         },
         [PackageShop] = m =>
         {
