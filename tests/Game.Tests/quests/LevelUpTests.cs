@@ -20,6 +20,9 @@ public sealed class LevelUpTests : SceneTestBase
             MainStore.SetInt("ShopLv_reward", claimed);
         });
         Assert.Equal(5, Player.GetLevel(0));
+        // a player of this level meets the collect event's start popup on the board; it is answered elsewhere
+        PumpUntil(() => Window<uiEventStart>(uiEventStart.WindowId).isVisible(), 5, "the collect event's start popup");
+        Window<uiEventStart>(uiEventStart.WindowId).hide();
         var window = Window<uiLevelUp>(QuestWindows.LevelUp);
         Main.OpenUI(QuestWindows.LevelUp, false);
         Host.Advance(0.5f);
