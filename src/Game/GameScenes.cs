@@ -24,7 +24,7 @@ public static class GameScenes
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
+        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
          .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
 
     public static void Register(World world)
@@ -77,6 +77,7 @@ public static class GameScenes
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+            if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         WireDailyRewards(main);
@@ -101,6 +102,7 @@ public static class GameScenes
         hooks.IsExistQuestItem = orders.IsExistQuestItem;
         hooks.SubCntQuestItem = orders.SubCntQuestItem;
         hooks.NewChainLevel = orders.OnNewChainLevel;
+        hooks.AutoAlignQuest = orders.AutoAlignQuest;
     }
 
     /// <summary>What the store's confirmation calls a product: the shops' name of it.</summary>
