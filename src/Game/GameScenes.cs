@@ -91,11 +91,14 @@ public static class GameScenes
         uiStoreConfirm.ProductName = ShopProductName;
     }
 
-    /// <summary>The daily-reward windows tell the lobby's red dots when they close.</summary>
+    /// <summary>The daily-reward windows and the special gift tell the lobby's red dots and gift box when they close.</summary>
     static void WireDailyRewards(Shell.Main main)
     {
         if (MainLayout.Find<uiLobby>(main) is not { } lobby) return;
         if (MainLayout.Find<Quests.uiRoulette>(main) is { } roulette) roulette.Closed = lobby.CheckRouletteNew;
+        // a claimed gift takes the lobby's gift box away
+        uiSpecialGift.ResetListeners();
+        uiSpecialGift.OnClaimedClose += lobby.CheckSpecialGift;
     }
 
     /// <summary>The board's order hooks call the order strip's cards.</summary>

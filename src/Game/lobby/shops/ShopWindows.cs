@@ -46,17 +46,31 @@ public static class ShopWindows
         },
         [PackageShop] = m =>
         {
-            OverTheGame(m);
-            StartPackage(m, "generator_pack3");
+            // a player reaching level 3 in the lobby: the first generator package starts and opens
+            SetLevel(3);
+            LobbyFixtures.OpenLobby(m, 0);
         },
         [SpecialGift] = m =>
         {
-            OverTheGame(m);
+            // a player of level 2, who sees the gift box in the lobby, opens the gift
+            SetLevel(2);
+            LobbyFixtures.OpenLobby(m, 0);
             m.OpenUI(SpecialGift, false);
         },
     };
 
     static void OverTheGame(Main main) => Quests.QuestFixtures.OverTheGame(main);
+
+    /// <summary>Puts the player at the level (whole floors of decorations, the fifth point of a level reached).</summary>
+    static void SetLevel(int nLevel)
+    {
+        var store = Player.DB2 ?? Services.GameDataManager.MainDB;
+        // total experience = decorations + 15 × floor − 27, five points a level
+        int total = nLevel * 5, floor = Math.Max(1, (total + 27) / 15);
+        store.SetInt("ShopLv_floor", floor);
+        store.SetInt("ShopLv_step", 1);
+        store.SetInt("ShopLv_exp", total + 27 - 15 * floor);
+    }
 
     /// <summary>Starts the offer of a package as the lobby does when the level rises, and opens it.</summary>
     public static void StartPackage(Main main, string sID)

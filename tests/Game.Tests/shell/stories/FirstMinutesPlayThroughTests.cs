@@ -140,11 +140,19 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Tap(Board.Node.FindDeep("GoButton")!);
         var lobby = Main.LobbyUI!;
         TalkUntil(() => lobby.isVisible() && !Dialogue.isVisible() && !Story.isVisible(), "the lobby after its first story");
-        Host.Advance(1f);
+        // the lobby's first page shows the first decoration to buy: the player buys it and listens
+        for (int i = 0; i < 5 && (Tutorial.isVisible() || Dialogue.isVisible()); i++)
+        {
+            if (Tutorial.isVisible() && Main.TutorialGroup!.Children.FirstOrDefault(c => c.ActiveSelf)?.GetComponent<TutorialPage>()?.Cover?.Target is { } target)
+                Tap(target);
+            TalkUntil(() => !Dialogue.isVisible() && !Story.isVisible(), "the lobby's next step");
+            Host.Advance(1.5f);
+        }
+        Assert.False(Tutorial.isVisible(), Main.CurrentTutorial);
+        // the decoration settles in under the lock screen
+        PumpUntil(() => !(Main.LockScreenUI?.isVisible() ?? false), 10, "the lock screen to lift");
+        TalkUntil(() => !Dialogue.isVisible() && !Story.isVisible() && !Tutorial.isVisible(), "the decoration's dialogue");
         int gold = Player.inst!.Gold;
-        // the first tap in the lobby after its story is lost (left to the lobby's owner): the player taps again
-        PointTo(lobby.Node.FindDeep("CheckInButton")!);
-        Host.Advance(2f);
         PointTo(lobby.Node.FindDeep("CheckInButton")!);
         var calendar = (MergeGame.Quests.uiCheckIn2)Main.GetUI(MergeGame.Quests.QuestWindows.CheckIn)!;
         Assert.True(calendar.isVisible());
