@@ -95,4 +95,21 @@ public static class QuestFixtures
         main.SetCloseStory("deco_start1-12");
         main.OpenUI("Lobby", false);
     }
+
+    /// <summary>The calendar, then the weekly check-in of a player ten days in, the first weekly reward open.</summary>
+    public static void CheckInWeekly(Main main)
+    {
+        Player.DB2?.SetInt(uiCheckIn.CountKey, 10);
+        main.OpenUI(uiMerge.WindowId, false);
+        main.OpenUI(QuestWindows.CheckIn, false);
+        main.OpenUI(QuestWindows.CheckInWeekly, false);
+    }
+
+    /// <summary>The lucky wheel, then the gold wheel with the day's free spin.</summary>
+    public static void GoldRoulette(Main main)
+    {
+        OpenLobby(main);
+        main.OpenUI(QuestWindows.Roulette, false);
+        main.OpenUI(QuestWindows.GoldRoulette, false);
+    }
 }

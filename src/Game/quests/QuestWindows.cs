@@ -9,6 +9,7 @@ namespace MergeGame.Quests;
 public static class QuestWindows
 {
     public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId,
+        CheckInWeekly = uiCheckIn.WindowId, GoldRoulette = uiRouletteItem.WindowId,
         Event = "Event";
 
     public static readonly IReadOnlyList<WindowEntry> All =
@@ -18,6 +19,8 @@ public static class QuestWindows
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
         WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
+        WindowEntry.Of(CheckInWeekly, WindowLayer.Popups, CheckInWeeklyLayout.Build),
+        WindowEntry.Of(GoldRoulette, WindowLayer.Popups, GoldRouletteLayout.Build),
         WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
         WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
@@ -43,6 +46,8 @@ public static class QuestWindows
         [CheckIn] = QuestFixtures.CheckIn,
         [LevelUp] = QuestFixtures.LevelUp,
         [Roulette] = QuestFixtures.Roulette,
+        [CheckInWeekly] = QuestFixtures.CheckInWeekly,
+        [GoldRoulette] = QuestFixtures.GoldRoulette,
         [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
         [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,

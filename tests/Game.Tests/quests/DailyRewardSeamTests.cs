@@ -15,6 +15,7 @@ public sealed class DailyRewardSeamTests : SceneTestBase
             MainStore.SetInt("ShopLv_floor", 3);
             MainStore.SetInt("ShopLv_step", 1);
             MainStore.SetInt("ShopLv_exp", 2);
+            MainStore.SetInt("PShop_lv", 100);          // no package offer opens over the lobby
         });
         Main.OpenUI(LobbyWindows.Lobby, false);
         Host.Advance(1f);

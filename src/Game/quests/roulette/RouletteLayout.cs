@@ -52,6 +52,9 @@ public static class RouletteLayout
         window.DiamondItem = SlotTemplate("DiamondItem");
         Pointer(body);
 
+        // the older gold wheel, a turn of its own
+        Buttons.Round(frame.Panel.Node, "GoldRouletteButton", "btn_round_green", new Vector2(-PanelSize.X / 2 + 14, PanelSize.Y / 2 - 14), 76,
+            () => Main.inst?.OpenUI(uiRouletteItem.WindowId, true), "emoji_coin");
         window.RewardGoldText = LayoutKit.Text(body, "RewardGoldText", TextStyle.Counter with { Size = 64, MinSize = 24 }, WheelCentre, new Vector2(300, 80));
 
         var buttons = LayoutKit.Rect(body, "Buttons", new Vector2(0, -320), new Vector2(600, 120));
@@ -76,7 +79,7 @@ public static class RouletteLayout
     }
 
     /// <summary>A wheel: its fading group, the tinted disc and the parent of its eight prize slots.</summary>
-    static Node Wheel(Node parent, string name, Color tint)
+    internal static Node Wheel(Node parent, string name, Color tint)
     {
         var wheel = LayoutKit.Rect(parent, name, Vector2.Zero, new Vector2(Radius * 2, Radius * 2));
         wheel.AddComponent<CanvasGroup>();
@@ -95,14 +98,16 @@ public static class RouletteLayout
         return root;
     });
 
-    static void Pointer(Node body)
+    internal static void Pointer(Node body) => Pointer(body, WheelCentre);
+
+    internal static void Pointer(Node body, Vector2 centre)
     {
-        var pointer = LayoutKit.Rect(body, "Pointer", WheelCentre + new Vector2(0, Radius + 6), new Vector2(80, 80));
+        var pointer = LayoutKit.Rect(body, "Pointer", centre + new Vector2(0, Radius + 6), new Vector2(80, 80));
         LayoutKit.Image(pointer, "Shadow", "arrow_down", UiPalette.Shadow, new Vector2(0, -4), new Vector2(70, 70));
         LayoutKit.Image(pointer, "Arrow", "arrow_down", UiPalette.Red, Vector2.Zero, new Vector2(64, 64));
     }
 
-    static Node PopIn(Node button)
+    internal static Node PopIn(Node button)
     {
         button.AddComponent(new zScalePumpLoop { ReadyScaleTime = 0.3f, ReadyScaleEase = Ease.OutBack, StartScale = 1f, EndScale = 1.05f, ScaleTime = 0.7f, ScaleEase = Ease.InOutSine });
         return button;
