@@ -19,6 +19,11 @@ public static class LobbyFixtures
             SetStart(FloorRewardRules.EnergyStartKey("f1"), 1200);
             OpenLobby(m, 300);
         },
+        [LobbyWindows.LevelUpEventEnd] = m =>
+        {
+            OpenLobby(m, 0);
+            m.OpenUI(LobbyWindows.LevelUpEventEnd, false);
+        },
         [LobbyWindows.CompleteFloor] = m =>
         {
             OpenLobby(m, 0);
