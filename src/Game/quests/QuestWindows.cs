@@ -9,8 +9,7 @@ namespace MergeGame.Quests;
 public static class QuestWindows
 {
     public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId,
-        CheckInWeekly = uiCheckIn.WindowId, GoldRoulette = uiRouletteItem.WindowId,
-        Event = "Event";
+        CheckInWeekly = uiCheckIn.WindowId, GoldRoulette = uiRouletteItem.WindowId, Event = uiEvent.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -24,6 +23,9 @@ public static class QuestWindows
         WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
         WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
+        WindowEntry.Of(Event, WindowLayer.Popups, QuestEventPopupLayout.BuildEvent),
+        WindowEntry.Of(uiEventClearReward.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildClear),
+        WindowEntry.Of(uiLevelUpEventStart.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildLevelUpStart),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -35,6 +37,8 @@ public static class QuestWindows
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
         CollectEventCardLayout.Attach(screen);
+        QuestEventCardLayout.Attach(screen);
+        DailyOrderLayout.Attach(screen);
         return screen;
     }
 
@@ -51,5 +55,8 @@ public static class QuestWindows
         [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
         [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
+        [Event] = QuestEventFixtures.StagePopup,
+        [uiEventClearReward.WindowId] = QuestEventFixtures.ClearPopup,
+        [uiLevelUpEventStart.WindowId] = QuestEventFixtures.LevelUpStart,
     };
 }
