@@ -81,6 +81,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         RewardItemGroup.SetActive(false);
         CheckManagerEmployLevel();
         FitBuilding();
+        PackageShop?.SetActive(false);
         FocusFloor(m_nFloor, 0f);
     }
 
@@ -105,6 +106,8 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         CheckBookNew();
         CheckCheckInNew();
         CheckPassNew();
+        CheckSpecialGift();
+        CheckPackageShop();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
         CheckCollectEvent();
