@@ -31,16 +31,33 @@ public sealed class DevtoolsSceneTests : SceneTestBase
         main.OpenUI(uiMerge.WindowId, false);
         Host.Advance(0.5f);
         Assert.False(main.TestMode!.ActiveSelf);
-        var unlock = board.Node.FindChild("TestModeUnlock")!;
-        for (int i = 0; i < 10; i++) Tap(unlock);
+        var spot = EmptySpot(board.Node.FindChild("TestModeUnlock")!);
+        for (int i = 0; i < 10; i++) TapAt(spot);
         Assert.False(main.TestMode.ActiveSelf);
         Assert.False(board.TestItemButton!.ActiveSelf);
-        Tap(unlock);
+        TapAt(spot);
         Assert.True(main.TestMode.ActiveSelf);
         Assert.True(board.TestItemButton.ActiveSelf);
         main.ShowTestMode(false);
-        Tap(unlock);
+        TapAt(spot);
         Assert.False(main.TestMode.ActiveSelf);
+    }
+
+    /// <summary>A point of the screen where nothing but the unlock control takes the pointer.</summary>
+    static Vector2 EmptySpot(Node unlock)
+    {
+        var events = MergeGame.Engine.UI.EventSystem.Current!;
+        for (int y = 620; y > -620; y -= 20)
+            for (int x = -340; x <= 340; x += 20)
+                if (events.Raycast(new Vector2(x, y) / MergeGame.Engine.UI.Canvas.PixelsPerUnit)?.Node == unlock) return new Vector2(x, y);
+        throw new InvalidOperationException("the board has no empty spot for the unlock");
+    }
+
+    void TapAt(Vector2 canvasPoint)
+    {
+        Host.Advance(0.1f);
+        Host.Tap(canvasPoint.X, canvasPoint.Y);
+        Host.Step();
     }
 
     [Fact]

@@ -53,16 +53,20 @@ public static class DevtoolsLayout
         rate.Node.AddComponent(new zFrameChecker { Text = rate });
     }
 
-    /// <summary>The board's hidden unlock control (its level badge corner) and the palette button, hidden until the unlock.</summary>
+    /// <summary>
+    /// The board's hidden unlock control: the whole screen just above the board's background, so only taps on an
+    /// empty spot reach it; and the palette button, hidden until the unlock.
+    /// </summary>
     public static void BuildBoardHooks(uiMerge merge)
     {
-        // an empty spot between the level badge and the side buttons, above everything else of the board
-        var unlock = LayoutKit.Rect(merge.Node, "TestModeUnlock", new Vector2(0, 470), new Vector2(160, 90));
+        var unlock = new Node("TestModeUnlock", merge.Node);
+        unlock.Stretch();
         var hit = unlock.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 0);
         hit.RaycastTarget = true;
         Buttons.Tap(hit, merge.OnClickTestMode);
-        unlock.SetAsLastSibling();
+        if (merge.BackgroundGroup is Node background) unlock.SetSiblingIndex(background.SiblingIndex + 1);
+        else unlock.SetAsFirstSibling();
         var palette = Buttons.Round(merge.Node, "TestItemButton", "btn_round_blue", new Vector2(300, -560), 80, merge.OnClickTestItem);
         LayoutKit.Text(palette.Face.Node, "Label", TextStyle.Button with { Size = 26 }, Vector2.Zero, new Vector2(80, 60), "ITEM");
         palette.Face.Node.SetActive(false);
