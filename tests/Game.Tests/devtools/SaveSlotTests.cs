@@ -50,15 +50,7 @@ public sealed class SaveSlotTests : SceneTestBase
     }
 
     /// <summary>The main store's text as another copy holds it: the same player with 5,000 gold.</summary>
-    string OtherCopy()
-    {
-        var gold = MainStore.GetEncrypt("M_Gold")!;
-        int before = gold.AsInt;
-        gold.AsInt = 5000;
-        string text = MainStore.GetData();
-        gold.AsInt = before;
-        return text;
-    }
+    static string OtherCopy() => MainStoreWithGold(5000);
 
     void Confirm()
     {
