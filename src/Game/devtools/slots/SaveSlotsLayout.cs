@@ -12,7 +12,7 @@ namespace MergeGame.Devtools;
 public static class SaveSlotsLayout
 {
     public static readonly Vector2 Size = new(640, 420);
-    const float RowWidth = 620, RowHeight = 96, ListHeight = 340;
+    const float RowWidth = 620, RowHeight = 104, ListHeight = 340;
 
     static readonly TextStyle Name = TextStyle.Body with { Size = 24, Bold = true, Wrap = false, MinSize = 12, Alignment = TextAlignment.MiddleLeft };
     static readonly TextStyle Small = TextStyle.Caption with { Size = 20, Wrap = false, MinSize = 10, Alignment = TextAlignment.MiddleLeft };
@@ -47,23 +47,23 @@ public static class SaveSlotsLayout
         float left = -RowWidth / 2;
 
         // load and save check marks
-        var load = LayoutKit.Image(back.Node, "LoadCheckImage", "icon_check", UiPalette.Blue, new Vector2(left + 24, 20), new Vector2(30, 30));
-        var save = LayoutKit.Image(back.Node, "SaveCheckImage", "icon_check", UiPalette.Green, new Vector2(left + 24, -20), new Vector2(30, 30));
+        var load = LayoutKit.Image(back.Node, "LoadCheckImage", "icon_check", UiPalette.Blue, new Vector2(left + 22, 22), new Vector2(28, 28));
+        var save = LayoutKit.Image(back.Node, "SaveCheckImage", "icon_check", UiPalette.Green, new Vector2(left + 22, -22), new Vector2(28, 28));
         row.LoadCheckImage = load.Node;
         row.SaveCheckImage = save.Node;
-        row.NameText = LayoutKit.Text(back.Node, "NameText", Name, new Vector2(left + 150, 22), new Vector2(200, 36));
-        row.UpdateTimeText = LayoutKit.Text(back.Node, "UpdateTimeText", Small with { Alignment = TextAlignment.MiddleRight }, new Vector2(left + 300, 22), new Vector2(90, 30));
+        row.NameText = LayoutKit.Text(back.Node, "NameText", Name, new Vector2(-166, 30), new Vector2(188, 34));
+        row.UpdateTimeText = LayoutKit.Text(back.Node, "UpdateTimeText", Small with { Alignment = TextAlignment.MiddleRight }, new Vector2(-25, 30), new Vector2(90, 30));
         // "level"
-        LayoutKit.Text(back.Node, "LvLabel", Small, new Vector2(left + 70, -20), new Vector2(40, 30), "레벨");
-        row.LvText = LayoutKit.Text(back.Node, "LvText", Small with { Bold = true, Color = UiPalette.TextDark }, new Vector2(left + 110, -20), new Vector2(40, 30));
-        row.MoneyText = LayoutKit.Text(back.Node, "MoneyText", Small, new Vector2(left + 245, -20), new Vector2(220, 30));
+        LayoutKit.Text(back.Node, "LvLabel", Small, new Vector2(-243, 0), new Vector2(40, 28), "레벨");
+        row.LvText = LayoutKit.Text(back.Node, "LvText", Small with { Bold = true, Color = UiPalette.TextDark }, new Vector2(-183, 0), new Vector2(70, 28));
+        row.MoneyText = LayoutKit.Text(back.Node, "MoneyText", Small, new Vector2(-117, -30), new Vector2(282, 28));
 
         // "save", "load", "delete", "rename"
-        var size = new Vector2(68, 60);
-        Buttons.Add(back.Node, "SaveButton", ButtonColour.Green, new Vector2(34, 0), size, row.OnClickSave, text: "저장");
-        Buttons.Add(back.Node, "LoadButton", ButtonColour.Blue, new Vector2(108, 0), size, row.OnClickLoad, text: "불러오기");
-        Buttons.Add(back.Node, "RemoveButton", ButtonColour.Red, new Vector2(182, 0), size, row.OnClickRemoveData, text: "삭제");
-        Buttons.Add(back.Node, "ChangeNameButton", ButtonColour.Purple, new Vector2(256, 0), size, row.OnClickChangeName, text: "이름");
+        var size = new Vector2(64, 60);
+        Buttons.Add(back.Node, "SaveButton", ButtonColour.Green, new Vector2(62, 0), size, row.OnClickSave, text: "저장");
+        Buttons.Add(back.Node, "LoadButton", ButtonColour.Blue, new Vector2(130, 0), size, row.OnClickLoad, text: "불러오기");
+        Buttons.Add(back.Node, "RemoveButton", ButtonColour.Red, new Vector2(198, 0), size, row.OnClickRemoveData, text: "삭제");
+        Buttons.Add(back.Node, "ChangeNameButton", ButtonColour.Purple, new Vector2(266, 0), size, row.OnClickChangeName, text: "이름");
         return node;
     }
 
