@@ -114,6 +114,13 @@ public sealed class SaveSlotTests : SceneTestBase
         PumpUntil(() => Backend.Record("Data", Login + "_4") != null, 10, "the new slot");
         Assert.Equal(["1", "2", "3", "4"], Panel.CloudRows.Take(Panel.m_nSaveDataCnt).Select(r => r.m_sID));
         Assert.Equal(Backend.SlotTime, SaveStore.GetLong("UpdateTime"));
+
+        // a later download rebuilds the list on the rows already made
+        var rows = Panel.CloudRows.ToArray();
+        Panel.OpenSlots();
+        PumpUntil(() => Panel.IsSaveListKnown, 10, "the second list");
+        Assert.Equal(rows, Panel.CloudRows);
+        Assert.Equal(4, Panel.m_nSaveDataCnt);
     }
 
     [Fact]
