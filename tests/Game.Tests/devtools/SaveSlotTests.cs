@@ -33,9 +33,9 @@ public sealed class SaveSlotTests : SceneTestBase
         _panel = node.AddComponent<uiTestModeSetting>();
         SaveSlotsLayout.Build(node, _panel);
         beforeSetUp?.Invoke();
-        _panel.SetUpSlots();
+        _panel.SetUpSaveSlots();
         if (!open) return;
-        _panel.OpenSlots();
+        _panel.OpenSaveSlots();
         PumpUntil(() => _panel.IsSaveListKnown, 10, "the slot list");
     }
 
@@ -108,7 +108,7 @@ public sealed class SaveSlotTests : SceneTestBase
         Panel.OnChangeSaveList();
         Assert.Equal(0, Panel.m_nSaveDataCnt);
 
-        Panel.OpenSlots();
+        Panel.OpenSaveSlots();
         Panel.OnClickCloudNewSave();
         Assert.Equal(0, Panel.m_nSaveDataCnt);   // nothing numbered before the reply
         PumpUntil(() => Backend.Record("Data", Login + "_4") != null, 10, "the new slot");
@@ -117,7 +117,7 @@ public sealed class SaveSlotTests : SceneTestBase
 
         // a later download rebuilds the list on the rows already made
         var rows = Panel.CloudRows.ToArray();
-        Panel.OpenSlots();
+        Panel.OpenSaveSlots();
         PumpUntil(() => Panel.IsSaveListKnown, 10, "the second list");
         Assert.Equal(rows, Panel.CloudRows);
         Assert.Equal(4, Panel.m_nSaveDataCnt);

@@ -21,6 +21,12 @@ public sealed partial class uiTestModeSetting : zBehaviour
     {
         m_cMain = Main.inst;
         m_cPlayer = Player.inst;
+        SetUpSlots();
         ExitPanel?.SetActive(false);
     }
+
+    // the server save slots' side of the panel
+    partial void SetUpSlots();
+    partial void OpenSlots();
+    partial void SlotBackKey(ref bool handled);
 }

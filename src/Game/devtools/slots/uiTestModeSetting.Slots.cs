@@ -49,8 +49,21 @@ public sealed partial class uiTestModeSetting
 
     static string LoginID => Player.inst?.GetLoginID() ?? "";
 
+    partial void SetUpSlots() => SetUpSaveSlots();
+
+    partial void OpenSlots() => OpenSaveSlots();
+
+    /// <summary>The back key closes the name editor first.</summary>
+    partial void SlotBackKey(ref bool handled)
+    {
+        if (ChangeNameUI is not { ActiveSelf: true }) return;
+        ChangeNameUI.SetActive(false);
+        m_cChangeCloud = null;
+        handled = true;
+    }
+
     /// <summary>Binds the "SaveData" store and shows its list; run at the panel's creation.</summary>
-    public void SetUpSlots()
+    public void SetUpSaveSlots()
     {
         SaveDB = kqEncryptDBMng.GetDB(SaveStore);
         SaveDB.OnChangeData -= OnChangeSaveList;
@@ -62,23 +75,23 @@ public sealed partial class uiTestModeSetting
     }
 
     /// <summary>The panel opens: ages refreshed and the list downloaded.</summary>
-    public void OpenSlots()
+    public void OpenSaveSlots()
     {
         ChangeNameUI?.SetActive(false);
         for (int i = m_listCloud.Count - 1; i >= 0; i--) m_listCloud[i].RefreshUpdateTime();
         RefreshCloudList();
     }
 
-    protected override void OnDestroy()
-    {
-        if (SaveDB != null) SaveDB.OnChangeData -= OnChangeSaveList;
-        base.OnDestroy();
-    }
-
     /// <summary>Rebuilds the rows from the "SaveData" store, reusing those already made.</summary>
     public void OnChangeSaveList()
     {
         if (SaveDB == null) return;
+        if (IsDestroyed)
+        {
+            // the panel is gone: its rows are not rebuilt any more
+            SaveDB.OnChangeData -= OnChangeSaveList;
+            return;
+        }
         foreach (var row in m_listCloud) row.Node.SetActive(false);
         m_nSaveDataCnt = 0;
         xSaveDataList = new kqEncryptDictionary(SaveDB.GetNewEncrypt("SaveDataList", ""));
