@@ -26,7 +26,15 @@ public static class GameScenes
     /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
-         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All];
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList];
+
+    /// <summary>The developer tools' windows: only a test build has them.</summary>
+    static IReadOnlyList<WindowEntry> DevtoolsWindowList =>
+#if TEST_BUILD
+        Devtools.DevtoolsWindows.All;
+#else
+        [];
+#endif
 
     public static void Register(World world)
     {
@@ -80,15 +88,36 @@ public static class GameScenes
                 if (merge.Money?.Inventory is { } inventory) inventory.PlaceReward = orders.QuestReward.OnClickRewardItem;
             }
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
+            merge.Hooks.QuestEvents = merge.Node.GetComponent<QuestEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
             if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
-        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
+        if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
+            levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
+        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode)
+        {
+            main.RemoveTestMode = testMode.RemoveTestMode;
+#if TEST_BUILD
+            Devtools.DevtoolsLayout.Build(main.Node.Parent ?? main.Node, testMode, MainLayout.Find<Devtools.uiTestModeSetting>(main));
+            if (MainLayout.Find<uiMerge>(main) is { } board) Devtools.DevtoolsLayout.BuildBoardHooks(board);
+#endif
+        }
+        WireDailyRewards(main);
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
         uiStoreConfirm.ProductName = ShopProductName;
+    }
+
+    /// <summary>The daily-reward windows and the special gift tell the lobby's red dots and gift box when they close.</summary>
+    static void WireDailyRewards(Shell.Main main)
+    {
+        if (MainLayout.Find<uiLobby>(main) is not { } lobby) return;
+        if (MainLayout.Find<Quests.uiRoulette>(main) is { } roulette) roulette.Closed = lobby.CheckRouletteNew;
+        // a claimed gift takes the lobby's gift box away
+        uiSpecialGift.ResetListeners();
+        uiSpecialGift.OnClaimedClose += lobby.CheckSpecialGift;
     }
 
     /// <summary>The board's order hooks call the order strip's cards.</summary>
@@ -110,8 +139,8 @@ public static class GameScenes
         return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
-    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names];
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages, the board with collect-event tokens, the event quests and the roulette mid-spin.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names, .. QuestEventFixtures.Names, Quests.QuestFixtures.Spin];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -142,9 +171,10 @@ public static class GameScenes
         {
             // a fixture's board shows the prepared state, not the first tutorial page over it
             if (!ShowsFirstSteps(entry.Id) || Fixture != null) SkipFirstSteps(main);
+            Quests.QuestFixtures.RouletteMidSpin = string.Equals(Fixture, Quests.QuestFixtures.Spin, StringComparison.OrdinalIgnoreCase);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) ApplyFixture(Fixture);
+            if (Fixture != null && !Quests.QuestFixtures.RouletteMidSpin) ApplyFixture(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }
@@ -152,6 +182,7 @@ public static class GameScenes
     static void ApplyFixture(string name)
     {
         if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
+        else if (QuestEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) QuestEventFixtures.Apply(name.ToLowerInvariant());
         else if (!PassWindows.ShowPage(name)) Board.InfoBarFixtures.Apply(name);
     }
 

@@ -65,6 +65,8 @@ public sealed partial class uiTestModeSetting
     /// <summary>Binds the "SaveData" store and shows its list; run at the panel's creation.</summary>
     public void SetUpSaveSlots()
     {
+        // the panel's layout leaves a place for the slots; they are built into it once
+        if (CloudGroup == null && SlotsParent != null) SaveSlotsLayout.Build(SlotsParent, this);
         SaveDB = kqEncryptDBMng.GetDB(SaveStore);
         SaveDB.OnChangeData -= OnChangeSaveList;
         SaveDB.OnChangeData += OnChangeSaveList;

@@ -80,6 +80,8 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         m_arrRewardItem = RewardItemGroup.GetComponentsInChildren<Image>(true).ToArray();
         RewardItemGroup.SetActive(false);
         CheckManagerEmployLevel();
+        FitBuilding();
+        PackageShop?.SetActive(false);
         FocusFloor(m_nFloor, 0f);
     }
 
@@ -104,9 +106,12 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         CheckBookNew();
         CheckCheckInNew();
         CheckPassNew();
+        CheckSpecialGift();
+        CheckPackageShop();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
         CheckCollectEvent();
+        CheckLevelUpEvent();
         if (m_bBuildMode) FocusFloor(m_nFloor, 0.5f);
     }
 
