@@ -118,6 +118,8 @@ public sealed class EventQuestPlayThroughTests : SceneTestBase
         Assert.True(start.isVisible());
         Back();
         Assert.False(start.isVisible());
+        // the lobby's own offer may stand under it
+        if (Main.GetUI(ShopWindows.PackageShop) is { } offer && offer.isVisible()) Back();
         Tap(lobby.LevelUpEvent.FindDeep("Button")!);
         Host.Advance(0.5f);
         Assert.True(start.isVisible());
