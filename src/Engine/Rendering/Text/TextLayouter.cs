@@ -170,7 +170,7 @@ public static class TextLayouter
 
         var placedLines = new List<TextLine>(keep);
         var characters = new List<CharacterRect>(shaped.Text.Length);
-        var glyphRuns = new List<GlyphRun>();
+        var glyphRuns = new List<GlyphRun>(runs.Count);
         float blockHeight = BlockHeight(lines, settings.LineSpacing, keep);
         int column = (int)settings.Alignment % 3, row = (int)settings.Alignment / 3;
         float top = row switch { 0 => 0, 1 => (height - blockHeight) / 2f, _ => height - blockHeight };

@@ -29,9 +29,9 @@ public static class TextShaper
     public static ShapedText Shape(RichText rich, bool bold)
     {
         string text = rich.Text;
-        var runs = new List<ShapedRun>();
-        var clusters = new List<Cluster>();
-        var paragraphs = new List<ShapedText.Paragraph>();
+        var runs = new List<ShapedRun>(2);
+        var clusters = new List<Cluster>(text.Length);
+        var paragraphs = new List<ShapedText.Paragraph>(1);
         var breakBefore = new bool[text.Length];
         LineBreakRules.Fill(text, breakBefore);
 
