@@ -76,7 +76,16 @@ public static class GameScenes
             if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+            merge.Hooks.OpenBook = () => main.OpenUI(BookWindows.Book, false);
+            if (MainLayout.Find<uiCollection>(main) is { } page)
+            {
+                merge.Hooks.OpenItemInfo = page.Open;
+                merge.Actions.HelpList = page.GetHelpList;
+            }
+            if (MainLayout.Find<uiNewMakeItem>(main) is { } producer) merge.Hooks.OpenNewItem = producer.Open;
         }
+        if (MainLayout.Find<uiCollection>(main) is { } chainPage && MainLayout.Find<uiAllCollection>(main) is { } book)
+            main.CollectionMoney = () => chainPage.isVisible() ? chainPage.Money : book.Money;
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();

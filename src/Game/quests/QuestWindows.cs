@@ -14,6 +14,9 @@ public static class QuestWindows
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
+        WindowEntry.Of(BookWindows.Book, WindowLayer.Popups, BookLayout.Build),
+        WindowEntry.Of(BookWindows.Collection, WindowLayer.Popups, CollectionLayout.Build),
+        WindowEntry.Of(BookWindows.NewMakeItem, WindowLayer.Popups, NewMakeItemLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
     ];
 
@@ -33,6 +36,9 @@ public static class QuestWindows
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [PassWindows.PassCenter] = PassWindows.Show,
+        [BookWindows.Book] = BookWindows.ShowBook,
+        [BookWindows.Collection] = BookWindows.ShowCollection,
+        [BookWindows.NewMakeItem] = BookWindows.ShowNewMakeItem,
         [CheckIn] = QuestFixtures.CheckIn,
     };
 }
