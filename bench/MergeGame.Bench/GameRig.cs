@@ -25,11 +25,13 @@ public sealed class GameRig : IDisposable
     public static kqEncryptDB Store => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
 
     /// <summary>Starts the scene; <paramref name="before"/> writes the save it starts from.</summary>
-    public GameRig(Action<kqEncryptDB>? before = null)
+    /// <param name="dataFolder">Keep the preference store in that folder on disk instead of in memory.</param>
+    public GameRig(Action<kqEncryptDB>? before = null, string? dataFolder = null)
     {
         Log.ToConsole = false;
         PackedDocuments.PackAndUse();
-        Prefs.UseMemory();
+        if (dataFolder != null) Prefs.Open(dataFolder);
+        else Prefs.UseMemory();
         PlatformServices.UseDoubles();
         FontChain.Load(RepoResources.Folder("fonts"));
         Host = new HeadlessHost();

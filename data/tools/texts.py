@@ -130,6 +130,7 @@ DAILY = {
 EVENTS = {
     "CEVENT_crane": "Paper Crane Festival",
     "CEVENTNAME_crane": "paper cranes",
+    "CEVENTNAME_picnic": "picnic baskets",
     "LVUPEVENT_picnic": "Picnic Day",
     "QS_award": "Medal Contest",
     "QS_smile": "Smile Parade",
@@ -251,6 +252,11 @@ UI = {
     "UI_REWARD": "Reward",
     "UI_EVENT_START": "Event started!",
     "UI_EVENT_END": "The event has ended",
+    "UI_EVENT_ENDS_IN": "Ends in",
+    "UI_TIME_DAY": "d",
+    "UI_CEVENT_END_MSG": "Thank you for joining! Everything you won is yours to keep.",
+    "UI_CEVENT_COMPLETE": "Completion rewards",
+    "UI_CEVENT_NEW_LEVEL": "New level! Tap to unlock",
     "UI_GOLD_PLAY_MSG": "Not enough gold. Serve orders on the board to earn more!",
     "UI_STAR_PLAY_MSG": "Not enough stars. Merge goods to their top level for stars!",
     "UI_TERMS": "Terms of service",
@@ -275,6 +281,9 @@ UI = {
     "UI_AD_BANNER": "Your ad could be here",
     "UI_STORE_TITLE": "Confirm purchase",
     "UI_STORE_CONFIRM_FMT": "Buy {0}?",
+    "SAVE_DAMAGED": "Your saved game could not be read. It was kept aside, and the game starts anew.",
+    "SAVE_DAMAGED_RESTORE": "Your saved game could not be read and was kept aside. A copy from {0} (level {1}) was found. Restore it?",
+    "SAVE_RESTORE_FAILED": "The copy could not be restored. The game starts anew.",
 }
 
 

@@ -38,6 +38,11 @@ if (!DataFolder.TryPrepare(out string problem))
     Console.Error.WriteLine($"MergeGame: {problem}; nothing can be saved, so the game does not start (choose another folder with --data-dir DIR)");
     return 3;
 }
+if (!DataFolder.TryLock(out string locked))
+{
+    Console.Error.WriteLine($"MergeGame: {locked}; only one copy may use a data folder, so this one does not start");
+    return 4;
+}
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 if (!options.Headless)
 {
@@ -89,6 +94,7 @@ finally
 {
     Prefs.Save();
     Log.CloseFile();
+    DataFolder.Unlock();
     if (scratch != null) RemoveScratch(scratch);
 }
 

@@ -74,6 +74,7 @@ public static class GameScenes
         if (MainLayout.Find<uiMerge>(main) is { } merge)
         {
             if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
             merge.Hooks.OpenBook = () => main.OpenUI(BookWindows.Book, false);
@@ -111,8 +112,8 @@ public static class GameScenes
         return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
-    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states and the pass centre's pages.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages];
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -144,9 +145,15 @@ public static class GameScenes
             if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null && !PassWindows.ShowPage(Fixture)) Board.InfoBarFixtures.Apply(Fixture);
+            if (Fixture != null) ApplyFixture(Fixture);
         };
         world.Scenes.LoadNow(Main);
+    }
+
+    static void ApplyFixture(string name)
+    {
+        if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
+        else if (!PassWindows.ShowPage(name)) Board.InfoBarFixtures.Apply(name);
     }
 
     /// <summary>The windows shown with a new player's first board steps in front; every other window is shown without them.</summary>

@@ -23,6 +23,12 @@ public static class Prefs
     /// <summary>The file behind the store, or null for a store kept in memory only.</summary>
     public static string? FilePath => _path;
 
+    /// <summary>Where the file found at the last open was kept aside because it could not be read at all; null when it read.</summary>
+    public static string? KeptAside { get; private set; }
+
+    /// <summary>Names of the entries the last open could not read and left out (the file then is kept aside as a copy too).</summary>
+    public static IReadOnlyList<string> LeftOut { get; private set; } = [];
+
     /// <summary>Opens the store file in <paramref name="folder"/>; a file that does not parse is kept aside and the store starts empty.</summary>
     public static void Open(string folder)
     {
@@ -30,6 +36,8 @@ public static class Prefs
         _path = Path.Combine(folder, FileName);
         Entries.Clear();
         _dirty = false;
+        KeptAside = null;
+        LeftOut = [];
         Load(_path);
     }
 
@@ -39,7 +47,12 @@ public static class Prefs
         _path = null;
         Entries.Clear();
         _dirty = false;
+        KeptAside = null;
+        LeftOut = [];
     }
+
+    /// <summary>Whether an entry changed since the last save (a store kept in memory never is).</summary>
+    public static bool IsDirty => _dirty && _path != null;
 
     public static bool HasKey(string key) => Entries.ContainsKey(key);
 
@@ -141,6 +154,7 @@ public static class Prefs
     {
         if (!File.Exists(path)) return;
         var bad = new List<string>();
+        var names = new List<string>();
         try
         {
             byte[] bytes = File.ReadAllBytes(path);
@@ -151,7 +165,11 @@ public static class Prefs
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
                 if (TryReadEntry(prop.Value, out var entry, out string why)) Entries[prop.Name] = entry;
-                else bad.Add($"'{prop.Name}' ({why})");
+                else
+                {
+                    bad.Add($"'{prop.Name}' ({why})");
+                    names.Add(prop.Name);
+                }
             }
         }
         catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
@@ -160,10 +178,12 @@ public static class Prefs
             string aside = AsideName(path);
             try { File.Move(path, aside); }
             catch (IOException moveError) { Log.Error($"Prefs: could not keep {path} aside: {moveError.Message}"); }
+            KeptAside = aside;
             Log.Error($"Prefs: {path} is unreadable ({ex.Message}); kept it as {aside} and started empty");
             return;
         }
         if (bad.Count == 0) return;
+        LeftOut = names;
         string copy = AsideName(path);
         try { File.Copy(path, copy); }
         catch (IOException copyError) { Log.Error($"Prefs: could not keep a copy of {path}: {copyError.Message}"); }

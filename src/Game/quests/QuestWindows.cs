@@ -8,7 +8,7 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = "Event";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -18,6 +18,9 @@ public static class QuestWindows
         WindowEntry.Of(BookWindows.Collection, WindowLayer.Popups, CollectionLayout.Build),
         WindowEntry.Of(BookWindows.NewMakeItem, WindowLayer.Popups, NewMakeItemLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
+        WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
+        WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
+        WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -28,6 +31,7 @@ public static class QuestWindows
     {
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
+        CollectEventCardLayout.Attach(screen);
         return screen;
     }
 
@@ -40,5 +44,8 @@ public static class QuestWindows
         [BookWindows.Collection] = BookWindows.ShowCollection,
         [BookWindows.NewMakeItem] = BookWindows.ShowNewMakeItem,
         [CheckIn] = QuestFixtures.CheckIn,
+        [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
+        [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
+        [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
     };
 }

@@ -15,6 +15,8 @@ public static class ShellManagers
         var node = new Node("Player", parent);
         var energy = new Node("Energy", node).AddComponent(new ItemEnergy { EnergyType = EnumEneryType.Main });
         var eventEnergy = new Node("EventEnergy", node).AddComponent(new ItemEnergy { EnergyType = EnumEneryType.Event });
-        return node.AddComponent(new Player { Energy = energy, EventEnergy = eventEnergy });
+        var player = node.AddComponent(new Player { Energy = energy, EventEnergy = eventEnergy });
+        node.AddComponent<SaveSchedule>();
+        return player;
     }
 }

@@ -27,6 +27,7 @@ public class SkeletonResourceTests : IDisposable
         { "manager_girl", [.. People, .. ManagerActs], [] },
         { "judge", ["pop_up", "idle", "happy"], ["award", "smile", "trophy", "bouquet", "capsule", "mask", "scroll"] },
         { "hand", ["hand_point"], [] },
+        { "cevt_crane", Tokens, [] },
         { "cevt_heart", Tokens, [] },
         { "cevt_star", Tokens, [] },
         { "cevt_ticket", Tokens, [] },

@@ -65,6 +65,7 @@ public sealed class KitRulesTests : ScreenTestBase
     {
         public event Action? Changed;
         public int Count => Changed?.GetInvocationList().Length ?? 0;
+        public void Raise() => Changed?.Invoke();
     }
 
     [Fact]
@@ -84,6 +85,25 @@ public sealed class KitRulesTests : ScreenTestBase
         joins.LeaveAll();
 
         Assert.Equal((0, 1, 0), (old.Count, other.Count, joins.Count));
+    }
+
+    [Fact]
+    public void A_watch_joins_runs_the_handler_once_now_and_is_left_like_any_join()
+    {
+        var source = new Source();
+        var joins = new Joins();
+        int runs = 0;
+
+        Assert.True(joins.Watch(source, (s, h) => s.Changed += h, (s, h) => s.Changed -= h, () => runs++));
+        Assert.Equal((1, 1, true), (runs, source.Count, joins.Joined));
+        source.Raise();
+        Assert.Equal(2, runs);
+        Assert.False(joins.Watch<Source>(null, (s, h) => s.Changed += h, (s, h) => s.Changed -= h, () => runs++));
+        Assert.Equal(2, runs);                               // nothing to watch runs nothing
+
+        joins.LeaveAll();
+        source.Raise();
+        Assert.Equal((2, 0, false), (runs, source.Count, joins.Joined));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class FloorRewardTests : SceneTestBase
             MainStore.SetString("TutStory", "");
             MainStore.SetInt("ShopLv_floor", 2);
             MainStore.SetInt("ShopLv_step", 1);
+            NoCollectEvent();
             before?.Invoke();
         });
         Host.Advance(1f);

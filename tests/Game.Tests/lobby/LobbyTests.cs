@@ -76,6 +76,27 @@ public sealed class LobbyTests : SceneTestBase
     }
 
     [Fact]
+    public void A_throwing_gold_subscriber_neither_stops_the_others_nor_keeps_the_decoration_from_being_stored()
+    {
+        Start();
+        OpenLobby();
+        SetGold(150);
+        int heard = 0;
+        Player.OnChangeGold += () => throw new InvalidOperationException("a broken gold display");
+        Player.OnChangeGold += () => heard++;
+        var rug = Offered.Single(b => b.Node.Name == "rug@5");
+
+        Tap(rug.BuyButton!.FindDeep("PriceButton")!);
+
+        Assert.Equal(50, Player.Gold);
+        Assert.Equal("rug@5,", MainStore.GetString("ShopLv_deco", ""));
+        Assert.True(heard > 0);
+        Assert.Contains(Errors, e => e.Contains("a broken gold display"));
+        Host.Advance(2.5f);
+        Assert.True(rug.IsBuyItem());
+    }
+
+    [Fact]
     public void Too_little_gold_opens_the_gold_popup_and_spends_nothing()
     {
         Start();

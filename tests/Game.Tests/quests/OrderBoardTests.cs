@@ -3,6 +3,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Quests;
+using MergeGame.Services;
 using MergeGame.Shell;
 using MergeGame.Tests.Board;
 
@@ -158,6 +159,23 @@ public class OrderBoardTests : BoardTestBase
         Assert.False(Orders.QuestReward.OnClickRewardItem());
         Assert.Equal(2, Player.xQInven.Count);
         Assert.Equal("2", Orders.QuestReward.RewardNumText.Text);
+    }
+
+    [Theory]
+    [InlineData("chest_02", true)]
+    [InlineData("chest_04", true)]
+    [InlineData("chest_01", false)]
+    public void A_chest_taken_out_of_the_reward_box_locks_as_a_fresh_chest(string chest, bool locks)
+    {
+        OpenBoard();
+        Player.xQInven.Push(chest, 0, true);
+        Host.Advance(1f);
+        var before = Screen.m_listSlot.Where(s => s.m_sID == chest).ToList();
+        Assert.True(Orders.QuestReward.OnClickRewardItem());
+        Host.Advance(1f);
+        var cell = Screen.m_listSlot.Single(s => s.m_sID == chest && !before.Contains(s));
+        Assert.Equal(locks, cell.IsLock());
+        if (locks) Assert.Equal(GameDataManager.inst!.ChestItemManager!.GetChestItem(chest)!.xLockTimer.AsInt, cell.GetItem()!.m_fTimer / 60f, 3);
     }
 
     [Fact]

@@ -171,6 +171,7 @@ public sealed class PassTests : SceneTestBase
             MainStore.SetInt("Tut_Merge", 60);
             MainStore.SetInt("Quest_ClearCnt", 11);
             MainStore.SetInt("ShopLv_floor", 2);
+            NoCollectEvent();
         });
         int reached = PassSteps.Reached(PassProgress.Of(code), MergeGame.Services.GameDataManager.inst!.PassManager!.GetPass(code)!.xStep.AsDouble, 40);
         Assert.True(reached >= 2, $"{code} reaches {reached}");

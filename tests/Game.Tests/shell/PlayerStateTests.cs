@@ -40,6 +40,18 @@ public sealed class PlayerStateTests : ShellTestBase
     }
 
     [Fact]
+    public void The_amounts_a_new_player_was_given_stay_when_the_configuration_changes_before_they_were_spent()
+    {
+        var player = StartGame();
+        Assert.Equal((100, 50, 3, 4), (player.Gold, player.Diamond, player.Star, player.xInven_max.AsInt));
+        player.Save();
+
+        player = Restart(DefaultConfig.Replace("\"StartGold\":100", "\"StartGold\":999").Replace("\"StartDiamond\":50", "\"StartDiamond\":7")
+            .Replace("\"StartStar\":3", "\"StartStar\":30").Replace("\"StartEnergy\":40", "\"StartEnergy\":4").Replace("\"InvenStartNum\":4", "\"InvenStartNum\":9"));
+        Assert.Equal((100, 50, 3, 4), (player.Gold, player.Diamond, player.Star, player.xInven_max.AsInt));
+    }
+
+    [Fact]
     public void A_second_player_removes_itself()
     {
         var first = StartGame();

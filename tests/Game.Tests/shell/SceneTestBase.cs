@@ -26,6 +26,9 @@ public abstract class SceneTestBase : ServicesTestBase
     /// <summary>The player's main store, also before the player exists.</summary>
     protected static kqEncryptDB MainStore => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
 
+    /// <summary>The shipped collect event counts as played: its start popup would stand over a level-3 player's screens until started.</summary>
+    protected static void NoCollectEvent() => MainStore.SetInt("CEvt_crane_play", CCollectEventList.StartedMark);
+
     protected static Player Player => Player.inst ?? throw new InvalidOperationException("no player");
 
     protected Main Main => Main.inst ?? throw new InvalidOperationException("the game scene is not up");

@@ -32,6 +32,8 @@ public sealed class DesktopAppRestarter : IAppRestarter
         Prefs.Save();
         var info = new ProcessStartInfo(_program) { UseShellExecute = false, WorkingDirectory = Environment.CurrentDirectory };
         foreach (var a in _arguments) info.ArgumentList.Add(a);
+        // the new copy waits for this one to save, quit and let the data folder go
+        info.Environment[DataFolder.LockWaitVariable] = "20000";
         if (!_launcher.Start(info)) return false;
         Log.Debug("restart: a new copy was started; quitting this one");
         Application.Quit();

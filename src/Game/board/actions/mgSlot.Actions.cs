@@ -120,6 +120,7 @@ public sealed partial class mgSlot
         var pot = cauldron.m_mgItem!;
         int worth = 1 << Math.Clamp(view.Level - 1, 0, 30);
         CountOff();
+        CheckCEvtItem(1f);
         m_sID = null;
         m_mgItem = null;
         var node = view.Node;

@@ -38,6 +38,8 @@ public sealed partial class uiMerge
         var pos = slot.Position;
         Effect("Explosion", pos, null);
         int price = SellPrice(id, chain, level);
+        // the token is paid before the record the undo keeps is taken, so an undone sale cannot pay it twice
+        slot.CheckCEvtItem(CEvt_merge1.AsFloat);
         var record = item.GetData();
         Actions.AddGold(price, pos);
         slot.SellHide();

@@ -58,6 +58,7 @@ public sealed partial class mgSlot
         string booster = m_sID;
         string chain = view.Name;
         CountOff();
+        PayMergeTokens(target, view);
         view.Remove();
         m_sID = null;
         m_mgItem = null;
@@ -72,6 +73,7 @@ public sealed partial class mgSlot
                 t.SetMakeReset();
                 target.LevelUp(1);
                 if (extra >= 1) target.m_mgItem?.SetMakeAddHP(extra);
+                target.RollMergedToken();
                 if (chain == "joker") actions.GameLog("joker", booster, targetId);
                 break;
             default:
@@ -99,6 +101,7 @@ public sealed partial class mgSlot
                 actions.GameLog("goldenkey", booster, targetId);
                 return;
             case "copy":
+                target.CheckCEvtItem(1f);
                 if (m_uiMerge.GetVoidSlot(pos.X, pos.Y, false) is { } free && free.SetItem(targetId, true, false))
                 {
                     free.Charge(pos, 0.6f, false, false);
@@ -106,6 +109,7 @@ public sealed partial class mgSlot
                 }
                 break;
             case "split":
+                target.CheckCEvtItem(1f);
                 target.LevelUp(-1);
                 string lower = target.m_sID ?? targetId;
                 for (int i = 0; i < 2; i++)

@@ -53,7 +53,7 @@ public sealed partial class uiMerge
         CheckAutoHint(view);
         list.Push(id, number, true);
         GameSnd.Play("send_inventory");
-        if (slot.IsCounted() && view.IsCEvtItem()) AddCollect(view.Node.WorldPosition, view.Name, view.Level);
+        slot.CheckCEvtItem(CEvt_merge1.AsFloat);
         SetInfoItem(null);
         PulseInventory(RefreshInventory);
         return true;

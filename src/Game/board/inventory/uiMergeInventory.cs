@@ -26,7 +26,7 @@ public sealed class uiMergeInventory : zBehaviour
     public int m_nUpdateNum = -1;
     readonly List<mgInvenSlot> m_listSlot = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? Services.GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     public IReadOnlyList<mgInvenSlot> Slots => m_listSlot;
 

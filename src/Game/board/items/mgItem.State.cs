@@ -31,7 +31,7 @@ public sealed partial class mgItem
     public bool IsOpen() => m_bOpen;
     public bool IsOpenChestBox() => m_bOpenChest;
     public bool IsADTimer() => m_enumTimerType == TimerType.AD;
-    public bool IsCEvtItem() => CEvtItem.Node.ActiveSelf;
+    public bool IsCEvtItem() => CEvtItem.IsCarried;
     public bool IsMaxPoint() => GlowImage.Node.ActiveSelf;
     public int GetMakeHP() => IsActiveMake() ? m_nMakeHP : 0;
     public int GetSealLv() => m_nSealLv;

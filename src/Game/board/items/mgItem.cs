@@ -18,7 +18,8 @@ public sealed partial class mgItem : Behaviour
     // template parts (ItemViewLayout)
     public Image IconImage = null!, GlowImage = null!, FixedImage = null!, SealImage = null!, BubbleImage = null!;
     public Image LockImage = null!, TimerImage = null!, ADTimerImage = null!, MaxLvImage = null!, MakeImage = null!;
-    public Image CompleteImage = null!, CEvtItem = null!, LightImage = null!, MakeAni = null!, MakeLockAni = null!, OpenChestAni = null!;
+    public prefabCEvtItem CEvtItem = null!;
+    public Image CompleteImage = null!, LightImage = null!, MakeAni = null!, MakeLockAni = null!, OpenChestAni = null!;
     public Image TimerFill360Image = null!, ADTimerFill360Image = null!, MakeGauge = null!, MakeGaugeBar = null!;
     public Label SealLvText = null!, LevelText = null!;
     public Node LevelGroup = null!;
@@ -77,7 +78,7 @@ public sealed partial class mgItem : Behaviour
         SetItem(id, true);
         SetMake(screen.IsActiveMake(Name, Level));
         CheckSpecialItem();
-        CEvtItem.Node.SetActive(false);
+        CEvtItem.Hide();
         CompleteImage.Node.SetActive(false);
         if (count) CheckQuest();
         m_listChestItem = null;
@@ -97,7 +98,6 @@ public sealed partial class mgItem : Behaviour
             Icon.Pivot = m_cBookItemCustom is { } p && (p.PivotX != 0 || p.PivotY != 0) ? new Vector2(p.PivotX, p.PivotY) : new Vector2(0.5f, 0.5f);
         }
         if (resetGenerator) SetMakeReset();
-        CEvtItem.Node.SetActive(false);
         IconImage.Enabled = true;
         IconImage.Node.SetActive(true);
         IconImage.Sprite = uiMerge.SpriteOf(id);
@@ -362,7 +362,7 @@ public sealed partial class mgItem : Behaviour
         MakeAni.Node.SetActive(false);
         GlowImage.Node.SetActive(false);
         m_bIsUnLockChestDiamond = false;
-        CEvtItem.Node.SetActive(false);
+        CEvtItem.Hide();
         m_mgSlot = null;
     }
 

@@ -196,7 +196,8 @@ public sealed partial class mgSlot : Behaviour
         view.SetTopMost();
         node.DOMove(to, 0.7f).SetEase(Ease.OutCubic).OnComplete(() =>
         {
-            if (counted && view.IsCEvtItem()) m_uiMerge.AddCollect(node.WorldPosition, view.Name, view.Level);
+            if (view.IsCEvtItem() && m_uiMerge.IsCEvt())
+                m_uiMerge.AddCollect(node.WorldPosition, view.Name, view.Level, m_uiMerge.CEvt_quest.AsFloat);
             GameSnd.Play("check");
             view.Remove();
             done();

@@ -27,6 +27,7 @@ public sealed partial class mgSlot
         bool fixedTarget = target.IsFixed();
         if (fixedTarget) m_uiMerge.UnSealEWSN(target.m_nNo);
         int extra = view.GetMakeExtendHP();
+        PayMergeTokens(target, view);
         view.Remove();
         m_sID = null;
         m_mgItem = null;
@@ -40,6 +41,7 @@ public sealed partial class mgSlot
         item.SetMakeReset();
         target.LevelUp(1);
         if (extra >= 1) target.m_mgItem?.SetMakeAddHP(extra);
+        target.RollMergedToken();
         m_uiMerge.OnChangeBoardSlot(false);
         m_uiMerge.CheckMakePopItem();
     }

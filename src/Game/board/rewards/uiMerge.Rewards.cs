@@ -61,7 +61,7 @@ public sealed partial class uiMerge
     {
         var view = slot.GetItem();
         if (slot.m_sID == null || view == null) return false;
-        if (slot.IsCounted() && view.IsCEvtItem()) AddCollect(view.Node.WorldPosition, view.Name, view.Level);
+        slot.CheckCEvtItem(CEvt_merge1.AsFloat);
         var row = GetItemReward(slot.m_sID);
         if (row == null) return false;
         string id = slot.m_sID;

@@ -88,8 +88,14 @@ public sealed class BoardHooks
         else kqEncryptDBMng.Save(null, true);
     };
 
+    /// <summary>The board changed: the player's quiet save a few seconds later writes its record.</summary>
+    public Action MarkUnsaved = () => Player.inst?.MarkUnsaved();
+
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
+
+    /// <summary>The collect event; none: no event runs and no token is given.</summary>
+    public ICollectEvent? CollectEvent;
 
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);

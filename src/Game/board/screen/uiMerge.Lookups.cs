@@ -141,9 +141,6 @@ public sealed partial class uiMerge
     public bool IsExistQuestItem(string id) => Hooks.IsExistQuestItem(id);
     public void SubCntQuestItem(string id) => Hooks.SubCntQuestItem(id);
 
-    /// <summary>Pays a collect-event token (the event arrives with its own screen).</summary>
-    public void AddCollect(Vector3 position, string chain, int level) { }
-
     // ---- selection ----
 
     public bool IsSelected(mgSlot slot) => m_selected == slot;

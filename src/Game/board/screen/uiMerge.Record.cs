@@ -8,10 +8,29 @@ public sealed partial class uiMerge
     /// <summary>Suffix of the entry a damaged board record is kept under.</summary>
     public const string DamagedSuffix = "_damaged";
 
-    /// <summary>Writes the open board's record and the tutorial counters when the board is marked changed.</summary>
+    /// <summary>Writes the open board's record and the tutorial counters when the board is marked changed, then saves the player.</summary>
     public void SaveBoardItem()
     {
         if (!m_bChanged) return;
+        WriteBoardRecord();
+        Hooks.Save();
+    }
+
+    /// <summary>
+    /// The player is being saved: a changed board goes into the same save, so what was paid for and what it made
+    /// reach the disk together. Nothing while the board's set-up after an open is still to run (its cells still
+    /// hold the board shown before).
+    /// </summary>
+    void OnPlayerSave()
+    {
+        if (m_bShown && !IsInvoking(nameof(OnOpen2))) WriteBoardRecord();
+    }
+
+    /// <summary>The record and the tutorial counters into the store, when the board is marked changed; nothing is flushed.</summary>
+    void WriteBoardRecord()
+    {
+        if (!m_bChanged) return;
+        m_bChanged = false;
         var cells = new List<CellRecord>(BoardGrid.Cells);
         for (int i = m_listSlot.Count - 1; i >= 0; i--)
             if (m_listSlot[i].GetSlotData() is { } record) cells.Add(record);
@@ -19,8 +38,6 @@ public sealed partial class uiMerge
         Store.SetInt("Tut_Merge", m_nTutorialMerge);
         Store.SetInt("Tut_Make", m_nTutorialMake);
         Store.SetString(m_sBoardID, BoardRecord.Write(cells));
-        Hooks.Save();
-        m_bChanged = false;
     }
 
     /// <summary>
@@ -93,6 +110,8 @@ public sealed partial class uiMerge
             item.m_bIsUnLockChestDiamond = r.ChestDiamond;
             item.SetChestBox();
         }
+        // tokens live on the main board only; one saved on another board by an older game is dropped
+        if (r.Token && IsMainBoard()) item.CreateCEvtItem();
         if (show)
         {
             Effect("UnSealArea", item.Node.WorldPosition, null);

@@ -21,8 +21,7 @@ public sealed partial class uiMerge : zBehaviour
     public const string WindowId = "Merge";
     public const string MainBoardID = "BoardMain";
 
-    static uiMerge? s_inst;
-    public static uiMerge? inst => s_inst;
+    public static uiMerge? inst => LatestInstance<uiMerge>.Current;
 
     /// <summary>The check-in calendar the board's calendar button opens, and the day of its last claim.</summary>
     public const string CheckInWindow = "CheckIn", CheckInRewardKey = "ChkIn2_Reward";
@@ -77,17 +76,11 @@ public sealed partial class uiMerge : zBehaviour
 
     readonly Joins _joins = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
-    protected override void Awake()
-    {
-        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
-    }
+    protected override void Awake() => LatestInstance<uiMerge>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (s_inst == this) s_inst = null;
-    }
+    protected override void OnDestroy() => LatestInstance<uiMerge>.Release(this);
 
     // ---- creation ----
 
@@ -118,6 +111,7 @@ public sealed partial class uiMerge : zBehaviour
         BuildDecoButton.LocalScale = Vector3.Zero;
         BuildDecoButton.SetActive(false);
         m_vec3BoardPos = MergeGroup.WorldPosition;
+        ReadCollectEventFactors();
     }
 
     mgItem NewItemView()
@@ -140,9 +134,11 @@ public sealed partial class uiMerge : zBehaviour
         m_sBoardEventID = eventId;
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
         m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
+        m_refCollectEvent = 2;
         show();
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
+        _joins.Join(Player.inst, p => p.OnSave += OnPlayerSave, p => p.OnSave -= OnPlayerSave);
         OpenActions();
         _joins.Join(() => TutorialTargets.Add(this), () => TutorialTargets.Remove(this));
         Invoke(nameof(OnOpen2), 0.1f);
@@ -168,7 +164,9 @@ public sealed partial class uiMerge : zBehaviour
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
+        Hooks.CollectEvent?.OnBoardOpen();
         OnOpen();
+        CheckCollectEventStart();
     }
 
     /// <summary>The shown hook: the board's music.</summary>
@@ -189,6 +187,7 @@ public sealed partial class uiMerge : zBehaviour
 
     void OnScreenTransitionIn()
     {
+        if (isVisible()) CheckCollectEventStart();
         if (m_bCheckedTutorial) return;
         m_bCheckedTutorial = true;
         CheckTutorial(TutorialType.Check);
@@ -277,6 +276,7 @@ public sealed partial class uiMerge : zBehaviour
             m_bSetUpPending |= m_bBoardTypeChange;
         }
         LeaveAids();
+        Hooks.CollectEvent?.CreditFlights();
         SaveBoardItem();
         _joins.LeaveAll();
         SetInfoItem(null);
@@ -305,7 +305,7 @@ public sealed partial class uiMerge : zBehaviour
     public void GoLobby()
     {
         Close();
-        Hooks.OpenUI("Lobby");
+        Hooks.OpenUI(ShellWindows.Lobby);
     }
 
     /// <summary>The check-in calendar's red dot: shown while today's gift has not been claimed.</summary>
@@ -321,11 +321,16 @@ public sealed partial class uiMerge : zBehaviour
     public void OnChangeBoardSlot(bool save)
     {
         m_bChanged = true;
+        Hooks.MarkUnsaved();
         if (save) SaveBoardItem();
     }
 
     /// <summary>The app goes to the background: the record is written when changed.</summary>
-    public void OnBackGroundMode() => SaveBoardItem();
+    public void OnBackGroundMode()
+    {
+        Hooks.CollectEvent?.CreditFlights();
+        SaveBoardItem();
+    }
 
 
 }

@@ -31,6 +31,20 @@ public sealed class Joins
         return true;
     }
 
+    /// <summary>
+    /// Joins the list of <paramref name="source"/> with <paramref name="handler"/> and runs the handler once now,
+    /// so what it shows is current from the start; nothing runs without a source.
+    /// </summary>
+    public bool Watch<T>(T? source, Action<T, Action> join, Action<T, Action> leave, Action handler) where T : class
+    {
+        if (!Join(source, s => join(s, handler), s => leave(s, handler))) return false;
+        Engine.Core.Guard.Run(handler, "Joins.Watch");
+        return true;
+    }
+
+    /// <summary>Whether any list is joined (a component joins at its first enable and leaves at its last disable).</summary>
+    public bool Joined => _leaves.Count > 0;
+
     /// <summary>Leaves every list joined, newest first, and forgets them; a failing leave does not stop the rest.</summary>
     public void LeaveAll()
     {

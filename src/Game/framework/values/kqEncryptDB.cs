@@ -28,6 +28,9 @@ public sealed partial class kqEncryptDB
 
     public string Name => m_sDB;
 
+    /// <summary>Whether the stored text found at the last load did not decrypt (it was kept aside and the store started empty).</summary>
+    public bool WasUnreadable { get; private set; }
+
     /// <summary>The preference entry that holds this store.</summary>
     public string PrefKey => m_sPrefKey;
 
@@ -44,6 +47,7 @@ public sealed partial class kqEncryptDB
         m_sDB = sDB ?? "";
         m_dicData.Clear();
         m_bChanged = false;
+        WasUnreadable = false;
         m_bReplaced = false;
         SetupProvider();
         m_sPrefKey = "^" + EncryptMem(m_sDB);
@@ -52,6 +56,7 @@ public sealed partial class kqEncryptDB
         if (stored.Length == 0) return false;
         if (!TryDecrypt(stored, out string text))
         {
+            WasUnreadable = true;
             KeepUnreadable(stored);
             return false;
         }

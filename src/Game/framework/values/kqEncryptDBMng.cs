@@ -81,6 +81,14 @@ public static class kqEncryptDBMng
         if (bUpdate) Prefs.Save();
     }
 
+    /// <summary>Whether any open store holds a change not yet written.</summary>
+    public static bool AnyChanged()
+    {
+        foreach (var db in s_openOrder)
+            if (db.IsChanged()) return true;
+        return false;
+    }
+
     /// <summary>Whether a store of that name has been opened.</summary>
     public static bool IsOpen(string sDB) => m_dicDB.ContainsKey(sDB);
 

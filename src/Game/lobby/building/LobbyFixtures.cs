@@ -12,7 +12,7 @@ public static class LobbyFixtures
         [LobbyWindows.Lobby] = m =>
         {
             // the second floor is being furnished: the first is complete, its manager hired, its gold ready
-            var store = Player.DB2 ?? GameDataManager.MainDB;
+            var store = Player.MainDB;
             store.SetInt("ShopLv_floor", 2);
             store.SetInt("ShopLv_step", 1);
             Player.inst?.Manager_SetLevel("f1", 1);
@@ -54,7 +54,7 @@ public static class LobbyFixtures
 
     /// <summary>A reward period started the given seconds ago.</summary>
     static void SetStart(string key, int secondsAgo) =>
-        (Player.DB2 ?? GameDataManager.MainDB).SetLong(key, kqDateTime.GetUnixTimeStamp(-secondsAgo));
+        Player.MainDB.SetLong(key, kqDateTime.GetUnixTimeStamp(-secondsAgo));
 
     /// <summary>A new player's lobby with some gold to spend, the first visit's stories already seen.</summary>
     static void OpenLobby(Main m, int gold)

@@ -196,7 +196,26 @@ public static class LobbyLayout
         lobby.Money = MoneyPanelLayout.Build(top, new Vector2(0, 596), new Vector2(300, 500));
         lobby.Level = LevelGaugeLayout.Build(top, new Vector2(-300, 500), MoneyPanelLayout.Effects(top));
         Buttons.Round(top, "OptionButton", "btn_round_blue", new Vector2(300, 392), 76, () => lobby.OnClickOpenUI(SettingsWindows.Option), "emoji_gear");
+        (lobby.CollectEvent, lobby.CollectEventImage, lobby.CollectEventTimer) = EventBanner(top, "CollectEvent", new Vector2(-298, 378), lobby.OnClickCollectEventStart);
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
+    }
+
+    /// <summary>An event's banner under the level gauge: its picture on a round button over a glow, the hours left under it. Hidden.</summary>
+    static (Node Banner, Image Image, kqHourTimer Timer) EventBanner(Node top, string name, Vector2 position, Action onClick)
+    {
+        var banner = LayoutKit.Rect(top, name, position, new Vector2(110, 130));
+        var glow = LayoutKit.Image(banner, "Glow", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 12), new Vector2(130, 130));
+        glow.Material = UiMaterial.Additive;
+        glow.Node.AddComponent(new zRotationLoop { TurnSpeed = -25f });
+        var face = Buttons.Round(banner, "Button", "btn_round_blue", new Vector2(0, 12), 92, onClick);
+        var image = LayoutKit.Image(face.Face.Node, name + "Image", "crane", Color.White, Vector2.Zero, new Vector2(70, 70));
+        image.PreserveAspect = true;
+        face.Face.Node.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.8f });
+        var pill = LayoutKit.Image(banner, "TimerGroup", "pill_white", UiPalette.PurpleDark.WithAlpha(0.9f), new Vector2(0, -46), new Vector2(108, 28));
+        var time = LayoutKit.Text(pill.Node, "TimeText", new TextStyle(17, Color.White) { Bold = true, MinSize = 11, Wrap = false }, Vector2.Zero, new Vector2(100, 26), "");
+        var timer = pill.Node.AddComponent(new kqHourTimer { TimeText = time });
+        banner.SetActive(false);
+        return (banner, image, timer);
     }
 
     /// <summary>The bottom menu's row of buttons: above the banner strip, which the lobby keeps shown.</summary>

@@ -6,7 +6,7 @@ namespace MergeGame.Lobby;
 public static class LobbyWindows
 {
     public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager",
-        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade";
+        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade", Review = "Review", Quit = "Quit";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [

@@ -172,7 +172,7 @@ public sealed partial class uiLobby
         GameSnd.Play("cheer");
         floor.DOScale(Vector3.One, 0.85f).SetEase(Ease.OutBack, 3f).OnComplete(() =>
         {
-            if (nFloor == 3 && (Main.inst?.UIList.ContainsKey("Review") ?? false)) Main.inst.OpenUI("Review", true);
+            if (nFloor == 3 && (Main.inst?.UIList.ContainsKey(LobbyWindows.Review) ?? false)) Main.inst.OpenUI(LobbyWindows.Review, true);
             else CheckReadyBuy();
             Main.inst?.UnLockScreen(0f);
         });

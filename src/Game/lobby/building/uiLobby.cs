@@ -19,8 +19,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     public const string WindowId = "Lobby";
     public const string VPosKey = "Lobby_vPos";
 
-    static uiLobby? s_inst;
-    public static uiLobby? inst => s_inst ?? Main.inst?.LobbyUI as uiLobby;
+    public static uiLobby? inst => LatestInstance<uiLobby>.Current ?? Main.inst?.LobbyUI as uiLobby;
 
     // scene parts (LobbyLayout)
     public Node ShopGroup = null!, BLDGGroup = null!, RewardItemGroup = null!, MergeButton = null!;
@@ -49,17 +48,11 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     Vector3 m_vec3TopMenuPos, m_vec3BottomMenuPos, m_vec3TopMenuHidePos, m_vec3BottomMenuHidePos;
     public bool m_bShowTopMenu = true, m_bShowBottomMenu = true, m_bEyeToggle;
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
-    protected override void Awake()
-    {
-        if (s_inst == null || s_inst.IsDestroyed) s_inst = this;
-    }
+    protected override void Awake() => LatestInstance<uiLobby>.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (s_inst == this) s_inst = null;
-    }
+    protected override void OnDestroy() => LatestInstance<uiLobby>.Release(this);
 
     // ---- creation ----
 
@@ -113,6 +106,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         CheckPassNew();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
+        CheckCollectEvent();
         if (m_bBuildMode) FocusFloor(m_nFloor, 0.5f);
     }
 
@@ -141,7 +135,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
             return;
         }
         GameSnd.Play("click");
-        if (Main.inst?.UIList.ContainsKey("Quit") ?? false) Main.inst.OpenUI("Quit", false);
+        if (Main.inst?.UIList.ContainsKey(LobbyWindows.Quit) ?? false) Main.inst.OpenUI(LobbyWindows.Quit, false);
         else Main.inst?.Confirm(kqLangMng.inst?.GetText("UI_QUIT_TITLE", "") ?? "", r =>
         {
             if (r == uiConfirmWords.Yes) Main.inst?.OnQuit();
@@ -163,7 +157,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
     {
         Close();
         GameSnd.StopMusic();
-        Main.inst?.OpenUI("Merge", false);
+        Main.inst?.OpenUI(Board.uiMerge.WindowId, false);
     }
 
     public void OnClickManager() => Main.inst?.OpenUI(LobbyWindows.Manager, true);

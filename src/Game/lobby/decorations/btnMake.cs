@@ -87,7 +87,7 @@ public sealed class btnMake : Behaviour
         var player = Player.inst;
         if (player == null || player.Gold < price)
         {
-            Main.inst?.OpenUI("GoldPlay", true);
+            Main.inst?.OpenUI(ShellWindows.GoldPlay, true);
             return;
         }
         GameSnd.Play("create");

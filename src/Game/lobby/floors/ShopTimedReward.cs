@@ -28,9 +28,9 @@ public abstract class ShopTimedReward : Behaviour
     public int m_nFloor;
     public CShop? m_cShop;
     protected CShopUpgrade? m_cAmount, m_cTime;
-    Main? _timerOwner;
+    readonly Joins _timer = new();
 
-    protected static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    protected static kqEncryptDB Store => Player.MainDB;
 
     protected abstract string AmountCode { get; }
     protected abstract string TimeCode { get; }
@@ -93,17 +93,14 @@ public abstract class ShopTimedReward : Behaviour
 
     protected void Subscribe()
     {
-        if (m_bTimer || Main.inst is not { } main) return;
-        main.OnTimer += OnTimer;
-        _timerOwner = main;
-        m_bTimer = true;
+        if (m_bTimer) return;
+        m_bTimer = _timer.Join(Main.inst, m => m.OnTimer += OnTimer, m => m.OnTimer -= OnTimer);
     }
 
     protected void Unsubscribe()
     {
         if (!m_bTimer) return;
-        if (_timerOwner != null) _timerOwner.OnTimer -= OnTimer;
-        _timerOwner = null;
+        _timer.LeaveAll();
         m_bTimer = false;
     }
 

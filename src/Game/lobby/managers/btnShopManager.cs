@@ -59,7 +59,7 @@ public sealed class btnShopManager : Behaviour
             fx.LocalRotation = EmployParticlePos.LocalRotation;
         }
 
-        var store = Player.DB2 ?? GameDataManager.MainDB;
+        var store = Player.MainDB;
         EmployButton.SetActive(ManagerRules.ShowEmployButton(FloorNo, m_nLv, store.GetInt("ShopLv_floor", 1), store.GetInt("ShopLv_exp", 12)));
         bool hired = m_nLv > 0;
         ManagerGroup.SetActive(hired);

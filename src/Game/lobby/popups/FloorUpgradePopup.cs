@@ -26,7 +26,7 @@ public abstract class FloorUpgradePopup : zBehaviour
     UpgradeFlyIn? _flyIn;
     readonly Joins _joins = new();
 
-    protected static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    protected static kqEncryptDB Store => Player.MainDB;
 
     public override void onCreate()
     {

@@ -30,7 +30,7 @@ public sealed class ShopUpgrade : Behaviour
     public kqLongTouchDown? m_longTouch;
     bool _ready, _joined;
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     void FirstUse()
     {

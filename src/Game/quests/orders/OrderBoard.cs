@@ -45,7 +45,7 @@ public sealed partial class OrderBoard : Behaviour
     public bool LockAutoAlignQuest;
     readonly List<MaxLevelReward> m_listMaxLevel = new();
 
-    static kqEncryptDB Store => Player.DB2 ?? GameDataManager.MainDB;
+    static kqEncryptDB Store => Player.MainDB;
 
     /// <summary>Binds the strip's cards to the board screen; every child of the strip starts hidden.</summary>
     public void Set(uiMerge screen)

@@ -208,6 +208,8 @@ public sealed class mgQuestReward : Behaviour
         string id = top?.xID.ToStr ?? "";
         if (cell.SetItem(id, true, false))
         {
+            // a chest out of the box is a fresh chest: it locks as one dropped by a generator does
+            cell.CheckChest();
             cell.Charge(at, 0.8f, false, false);
         }
         RefreshItem(-1);

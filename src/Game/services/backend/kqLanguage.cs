@@ -1,5 +1,6 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
 
 namespace MergeGame.Services;
 
@@ -25,8 +26,7 @@ public sealed class kqLanguage : Behaviour
     string m_sLanguage = "";
     bool m_bEnable;
     Action? m_callbackOnChangeLanguage;
-    bool m_bCreate;
-    kqLangMng? m_subscribed;
+    readonly Joins m_joins = new();
 
     /// <summary>Runs before each re-texting.</summary>
     public void SetOnChchangeLanguageCallBack(Action? callback) => m_callbackOnChangeLanguage = callback;
@@ -35,12 +35,7 @@ public sealed class kqLanguage : Behaviour
     {
         var mng = kqLangMng.inst;
         if (!Enable || mng == null) return;
-        if (!m_bCreate)
-        {
-            mng.OnChangeLanguage += OnChangeLanguage;
-            m_subscribed = mng;
-            m_bCreate = true;
-        }
+        if (!m_joins.Joined) m_joins.Join(mng, m => m.OnChangeLanguage += OnChangeLanguage, m => m.OnChangeLanguage -= OnChangeLanguage);
         updateLanguage(false);
         m_bEnable = true;
     }
@@ -49,8 +44,7 @@ public sealed class kqLanguage : Behaviour
 
     protected override void OnDestroy()
     {
-        if (m_subscribed != null) m_subscribed.OnChangeLanguage -= OnChangeLanguage;
-        m_subscribed = null;
+        m_joins.LeaveAll();
         m_bEnable = false;
     }
 

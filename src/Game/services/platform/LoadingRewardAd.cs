@@ -1,6 +1,7 @@
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
 
 namespace MergeGame.Services;
 
@@ -17,7 +18,7 @@ public sealed class LoadingRewardAd : Behaviour
     public Button? ParentButton;
 
     bool m_bCreate;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
 
     protected override void OnEnable()
     {
@@ -38,11 +39,7 @@ public sealed class LoadingRewardAd : Behaviour
         if (ParentButton == null) return;
         var ads = kqAdsMng.inst;
         StartLoading(ads == null || !ads.IsRewardAdLoaded());
-        if (ads != null && !m_bSubscribed)
-        {
-            ads.OnRewardedAd += OnRewardedAd;
-            m_bSubscribed = true;
-        }
+        if (!m_joins.Joined) m_joins.Join(ads, a => a.OnRewardedAd += OnRewardedAd, a => a.OnRewardedAd -= OnRewardedAd);
     }
 
     protected override void OnDisable()
@@ -50,8 +47,7 @@ public sealed class LoadingRewardAd : Behaviour
         // a show and hide within one frame must not leave the pending call to subscribe later
         CancelInvoke(nameof(OnEnableOk));
         if (ParentButton == null) return;
-        if (m_bSubscribed && kqAdsMng.inst != null) kqAdsMng.inst.OnRewardedAd -= OnRewardedAd;
-        m_bSubscribed = false;
+        m_joins.LeaveAll();
         StartLoading(false);
     }
 

@@ -25,6 +25,7 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     protected int m_nValue = -1;
     protected TaskHandle? m_corCount;
     protected zPrefabPool? m_pool;
+    readonly Joins m_joins = new();
 
     /// <summary>Icons of this counter's fly-ins not yet finished (gold and energy counters).</summary>
     public int m_nRefEffect;
@@ -37,8 +38,8 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     protected abstract int CurrentValue { get; }
     protected abstract void Credit(int n);
     protected abstract void RaiseChange();
-    protected abstract void Subscribe(Player player);
-    protected abstract void Unsubscribe(Player player);
+    /// <summary>Joins the player's change list this counter shows (one <see cref="Joins.Join{T}"/>).</summary>
+    protected abstract void Join(Joins joins, Player player);
     protected abstract int IconCount(int n, int xBonus);
     protected abstract FlyInStyle Style { get; }
 
@@ -59,7 +60,8 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     {
         if (Player.inst == null) return;
         if (!m_bCreate) Create();
-        Subscribe(m_cPlayer!);
+        m_joins.LeaveAll();
+        Join(m_joins, m_cPlayer!);
         ShowNow();
         if (ResetsInFlightOnEnable) m_nRefEffect = 0;
         OnEnabled();
@@ -68,7 +70,7 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     protected override void OnDisable()
     {
         if (!m_bCreate) return;
-        if (m_cPlayer != null) Unsubscribe(m_cPlayer);
+        m_joins.LeaveAll();
         StopCount();
         OnDisabled();
     }

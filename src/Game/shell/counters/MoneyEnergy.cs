@@ -3,6 +3,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
 using MergeGame.Engine.Platform;
+using MergeGame.Framework;
 
 namespace MergeGame.Shell;
 
@@ -12,7 +13,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public class MoneyEnergy : MoneyCounter
 {
-    public const string Shop = "EnergyShop";
+    public const string Shop = ShellWindows.EnergyShop;
 
     public Image? FillEnergyImage;
     public Node? TimeGroup;
@@ -32,15 +33,7 @@ public class MoneyEnergy : MoneyCounter
     protected override int IconCount(int n, int xBonus) => FlyInRule.PerUnit(n, xBonus);
     protected override FlyInStyle Style => FlyInStyle.Energy;
 
-    protected override void Subscribe(Player player)
-    {
-        if (Pool != null) Pool.OnChangeEnergy += OnChangeEnergy;
-    }
-
-    protected override void Unsubscribe(Player player)
-    {
-        if (Pool != null) Pool.OnChangeEnergy -= OnChangeEnergy;
-    }
+    protected override void Join(Joins joins, Player player) => joins.Join(Pool, p => p.OnChangeEnergy += OnChangeEnergy, p => p.OnChangeEnergy -= OnChangeEnergy);
 
     public bool IsCharging => m_corEnergy != null;
 

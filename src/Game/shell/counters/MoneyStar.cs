@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
+using MergeGame.Framework;
 
 namespace MergeGame.Shell;
 
@@ -11,7 +12,7 @@ namespace MergeGame.Shell;
 /// </summary>
 public sealed class MoneyStar : MoneyCounter
 {
-    public const string Shop = "StarPlay";
+    public const string Shop = ShellWindows.StarPlay;
     public static readonly Vector3 SlidOut = new(100, 0, 0);
 
     public bool IsAutoHide;
@@ -26,8 +27,7 @@ public sealed class MoneyStar : MoneyCounter
     protected override bool ResetsInFlightOnEnable => false;
     protected override void Credit(int n) => m_cPlayer?.AddStar(n, false);
     protected override void RaiseChange() => m_cPlayer?.ChangeStar();
-    protected override void Subscribe(Player player) => player.OnChangeStar += OnChangeStar;
-    protected override void Unsubscribe(Player player) => player.OnChangeStar -= OnChangeStar;
+    protected override void Join(Joins joins, Player player) => joins.Join(player, p => p.OnChangeStar += OnChangeStar, p => p.OnChangeStar -= OnChangeStar);
     protected override int IconCount(int n, int xBonus) => FlyInRule.PerUnit(n, xBonus);
     protected override FlyInStyle Style => FlyInStyle.Star;
 

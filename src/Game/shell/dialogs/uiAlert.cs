@@ -41,8 +41,12 @@ public sealed class uiAlert : zBehaviour
 
     public override void onOpen() => Open("", null, null, 0f, 0);
 
+    /// <summary>Runs once when the box is closed without its button (the back key); cleared at every open.</summary>
+    public Action? OnClosedWithoutAnswer;
+
     public void Open(string content, Action<string>? onCallBack, string? sImgName, float fDelay, int nNum)
     {
+        OnClosedWithoutAnswer = null;
         // a delayed enable left from an earlier opening must not wake this one's button early
         CancelInvoke(nameof(setEnableOkButton));
         show();
@@ -113,6 +117,7 @@ public sealed class uiAlert : zBehaviour
     public void OnClickButton(string result)
     {
         var callback = m_onCallBack;
+        OnClosedWithoutAnswer = null;
         OnClose();
         callback?.Invoke(result);
     }
@@ -120,7 +125,10 @@ public sealed class uiAlert : zBehaviour
     public void OnClose()
     {
         GameSnd.Play("click");
+        var closed = OnClosedWithoutAnswer;
+        OnClosedWithoutAnswer = null;
         Close();
+        closed?.Invoke();
     }
 
     public void Close()

@@ -21,8 +21,12 @@ public sealed class uiConfirm : zBehaviour
 
     public override void onOpen() => Open("", null);
 
+    /// <summary>Runs once when the question is closed without an answer (the back key, the close button); cleared at every open.</summary>
+    public Action? OnClosedWithoutAnswer;
+
     public void Open(string content, Action<string>? onCallBack)
     {
+        OnClosedWithoutAnswer = null;
         show();
         m_imgBackground ??= GetComponent<Image>() ?? Backdrop;
         Main.ExceptionLog("uiConfirm::Open");
@@ -40,6 +44,7 @@ public sealed class uiConfirm : zBehaviour
     {
         GameSnd.Play("click");
         var callback = m_onCallBack;
+        OnClosedWithoutAnswer = null;
         Close();
         callback?.Invoke(result);
     }
@@ -47,7 +52,10 @@ public sealed class uiConfirm : zBehaviour
     public void OnClose()
     {
         GameSnd.Play("click");
+        var closed = OnClosedWithoutAnswer;
+        OnClosedWithoutAnswer = null;
         Close();
+        closed?.Invoke();
     }
 
     public void Close()

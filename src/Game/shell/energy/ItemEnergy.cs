@@ -24,7 +24,7 @@ public sealed class ItemEnergy : Behaviour
     int m_nEnergyLimit;
     int m_nEnergyTime;
     TaskHandle? m_corEnergy;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
 
     /// <summary>Binds the pool to the player's stored values and reads the cap and step.</summary>
     public void Set()
@@ -55,11 +55,7 @@ public sealed class ItemEnergy : Behaviour
 
     protected override void Start()
     {
-        if (!m_bSubscribed && Main.inst != null)
-        {
-            Main.inst.OnForeGroundMode += OnForeGroundMode;
-            m_bSubscribed = true;
-        }
+        if (!m_joins.Joined) m_joins.Join(Main.inst, m => m.OnForeGroundMode += OnForeGroundMode, m => m.OnForeGroundMode -= OnForeGroundMode);
         UpdateEnergy(false);
     }
 
@@ -89,7 +85,7 @@ public sealed class ItemEnergy : Behaviour
     /// <summary>Seconds until full, counting whole steps (the running step's progress is not taken off).</summary>
     public int GetRemainChargeTime() => IsFullEnergy() ? 0 : m_nEnergyTime * (m_nEnergyLimit - Energy);
 
-    public void ChangeEnergy() => OnChangeEnergy?.Invoke();
+    public void ChangeEnergy() => Callbacks.Raise(OnChangeEnergy, "ItemEnergy.OnChangeEnergy");
 
     /// <summary>Adds or removes energy without a clamp; spent and gained totals count over both pools.</summary>
     public void AddEnergy(int nEnergy, bool bNoti)
@@ -104,7 +100,7 @@ public sealed class ItemEnergy : Behaviour
         xEnergy.AsInt = unchecked(xEnergy.AsInt + nEnergy);
         if (Energy < m_nEnergyLimit) StartChargeEnergy();
         else StopChargeEnergy();
-        if (bNoti) OnChangeEnergy?.Invoke();
+        if (bNoti) Callbacks.Raise(OnChangeEnergy, "ItemEnergy.OnChangeEnergy");
     }
 
     /// <summary>Spends energy; short: the refill window opens and nothing is spent.</summary>
@@ -148,7 +144,7 @@ public sealed class ItemEnergy : Behaviour
         {
             xEnergy.AsInt = unchecked(xEnergy.AsInt + plan.Credit);
             if (Player.inst is { } player) player.xEnergy_get.AsInt = unchecked(player.xEnergy_get.AsInt + plan.Credit);
-            OnChangeEnergy?.Invoke();
+            Callbacks.Raise(OnChangeEnergy, "ItemEnergy.OnChangeEnergy");
         }
         if (!plan.Charge) return;
         if (plan.StepStart != m_dtEnergy) SetStepStart(plan.StepStart);
@@ -172,6 +168,6 @@ public sealed class ItemEnergy : Behaviour
 
     protected override void OnDestroy()
     {
-        if (m_bSubscribed && Main.inst != null) Main.inst.OnForeGroundMode -= OnForeGroundMode;
+        m_joins.LeaveAll();
     }
 }

@@ -33,7 +33,7 @@ public sealed class mgLevel : Behaviour, IFlyInTarget
     Player? m_cPlayer;
     public int m_nLevel { get; private set; }
     bool m_bCreate;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
     AutoDelayShowHand? m_cAutoDelayShowHand;
     zPrefabPool? m_pool;
     public int m_nRefEffect;
@@ -52,12 +52,9 @@ public sealed class mgLevel : Behaviour, IFlyInTarget
         m_nLevel = m_cPlayer.GetLevel(0);
         ShowLevel();
         if (ExpImage != null) ExpImage.FillAmount = Fill(m_nLevel);
-        if (!m_bSubscribed)
-        {
-            m_cPlayer.OnExpUpdate += OnExpUpdate;
-            m_cPlayer.OnLevelReward += OnLevelReward;
-            m_bSubscribed = true;
-        }
+        m_joins.LeaveAll();
+        m_joins.Join(m_cPlayer, p => p.OnExpUpdate += OnExpUpdate, p => p.OnExpUpdate -= OnExpUpdate);
+        m_joins.Join(m_cPlayer, p => p.OnLevelReward += OnLevelReward, p => p.OnLevelReward -= OnLevelReward);
         ShineImage?.Node.SetActive(false);
         BackEffect?.SetActive(false);
         OnLevelReward();
@@ -66,10 +63,7 @@ public sealed class mgLevel : Behaviour, IFlyInTarget
 
     protected override void OnDisable()
     {
-        if (!m_bCreate || !m_bSubscribed || m_cPlayer == null) return;
-        m_cPlayer.OnExpUpdate -= OnExpUpdate;
-        m_cPlayer.OnLevelReward -= OnLevelReward;
-        m_bSubscribed = false;
+        m_joins.LeaveAll();
     }
 
     float Fill(int nLevel) => m_cPlayer == null ? 0f : LevelGaugeRule.PlayerFill(m_cPlayer.GetTotalExp(), nLevel, m_cPlayer.GetExpToLevel());

@@ -37,6 +37,17 @@ public partial class Main
         else SetGuestSkin(graphic, sSkin);
     }
 
+    /// <summary>The token figure of each collect event, by event id.</summary>
+    public Dictionary<string, string> CollectEventSkelList { get; } = new(StringComparer.Ordinal) { ["crane"] = "cevt_crane" };
+
+    /// <summary>The graphic becomes the event's token figure when the event has one; otherwise it stays as it is.</summary>
+    public void CEvtChangeSkel(SkeletonAnimation? graphic, string? sEventID)
+    {
+        if (graphic == null || sEventID == null || !CollectEventSkelList.TryGetValue(sEventID, out var skeleton)) return;
+        if (graphic.SkeletonName == skeleton) return;
+        graphic.Load(skeleton);
+    }
+
     public static bool IsGuestMan(SkeletonAnimation? graphic) => graphic?.SkeletonName == GuestMan;
 
     public static bool IsCharacterMan(SkeletonAnimation? graphic) => graphic?.SkeletonName is GuestMan or ManagerMan;

@@ -83,7 +83,7 @@ public partial class Main
     public static void EventLogOnce(string? sCode)
     {
         if (string.IsNullOrEmpty(sCode)) return;
-        var db = Player.DB2 ?? kqEncryptDBMng.GetDB(Player.MainStore);
+        var db = Player.MainDB;
         string key = "_" + sCode;
         if (db.GetInt(key, 0) > 0) return;
         EventLog(sCode);

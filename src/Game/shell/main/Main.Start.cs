@@ -31,8 +31,8 @@ public partial class Main
         Screen.NeverSleep = true;
         TutorialUI?.Close();
         m_cRandItem = new kqWell512(0);
-        MergeUI = GetUI("Merge");
-        LobbyUI = GetUI("Lobby");
+        MergeUI = GetUI(ShellWindows.Merge);
+        LobbyUI = GetUI(ShellWindows.Lobby);
         RebuildItemLookup();
         m_corTimer = StartTask(Timer());
     }
@@ -112,12 +112,12 @@ public partial class Main
             if (!data.IsInit) data.Init();
             m_cStoryManager = data.StoryManager;
         }
-        m_uiStory = GetUI("Story");
+        m_uiStory = GetUI(StoryWindows.Story);
         Invoke(nameof(OnStart), StartDelay);
     }
 
     /// <summary>The main store: the player's, or opened here before the player exists.</summary>
-    static kqEncryptDB MainDB => Player.DB2 ?? kqEncryptDBMng.GetDB(GameDataManager.MainStore);
+    static kqEncryptDB MainDB => Player.MainDB;
 
     public void OnStart()
     {
@@ -134,11 +134,11 @@ public partial class Main
         AfterStart = null;
         if (after == null)
         {
-            StartGame();
+            if (!TellDamagedSave(StartGame)) StartGame();
             return;
         }
         // a window shown on its own: the board under it, and no intro in front of it
-        OpenUI("Merge", false);
+        OpenUI(ShellWindows.Merge, false);
         after(this);
     }
 
@@ -158,14 +158,14 @@ public partial class Main
             string? story = StartSequence.StoryFor(n);
             if (story == null)
             {
-                OpenUI("Merge", false);
+                OpenUI(ShellWindows.Merge, false);
                 return;
             }
             if (StartStory(story, onCloseStartStory)) return;
             if (!CanPlayDialogues && m_cStoryManager?.GetStory(story) is { Type: "dialogue" } && !IsCloseStory(story))
             {
                 // the intro cannot play in this build: keep it for later rather than count it as seen
-                OpenUI("Merge", false);
+                OpenUI(ShellWindows.Merge, false);
                 return;
             }
             MainDB.AddInt("Tut_Start", StartSequence.Step(Num1));

@@ -35,9 +35,9 @@ public partial class Main
         ui.onOpen();
     }
 
-    public void OpenGoldShop() => OpenUI("GoldPlay", true);
+    public void OpenGoldShop() => OpenUI(ShellWindows.GoldPlay, true);
 
-    public void OpenDiamondShop(bool bScroll) => OpenUI("DiamondShop", true);
+    public void OpenDiamondShop(bool bScroll) => OpenUI(ShellWindows.DiamondShop, true);
 
     // ---- overlays ----
 

@@ -23,7 +23,8 @@ public sealed partial class Player
         }
         else xGold_get.AsInt = unchecked(xGold_get.AsInt + n);
         xGold.AsInt = unchecked(xGold.AsInt + n);
-        if (bNoti) OnChangeGold?.Invoke();
+        SaveAtFrameEnd();
+        if (bNoti) Callbacks.Raise(OnChangeGold, "Player.OnChangeGold");
     }
 
     public void AddDiamond(int n, bool bNoti)
@@ -36,7 +37,8 @@ public sealed partial class Player
         }
         else xDiamond_get.AsInt = unchecked(xDiamond_get.AsInt + n);
         xDiamond.AsInt = unchecked(xDiamond.AsInt + n);
-        if (bNoti) OnChangeDiamond?.Invoke();
+        SaveAtFrameEnd();
+        if (bNoti) Callbacks.Raise(OnChangeDiamond, "Player.OnChangeDiamond");
     }
 
     public void AddStar(int n, bool bNoti)
@@ -44,13 +46,14 @@ public sealed partial class Player
         if (n == 0) return;
         if (n < 0) GameSnd.Play("gold");
         xStar.AsInt = unchecked(xStar.AsInt + n);
-        if (bNoti) OnChangeStar?.Invoke();
+        SaveAtFrameEnd();
+        if (bNoti) Callbacks.Raise(OnChangeStar, "Player.OnChangeStar");
     }
 
-    public void ChangeGold() => OnChangeGold?.Invoke();
-    public void ChangeDiamond() => OnChangeDiamond?.Invoke();
-    public void ChangeStar() => OnChangeStar?.Invoke();
-    public void ChangeItem() => OnChangeItem?.Invoke();
+    public void ChangeGold() => Callbacks.Raise(OnChangeGold, "Player.OnChangeGold");
+    public void ChangeDiamond() => Callbacks.Raise(OnChangeDiamond, "Player.OnChangeDiamond");
+    public void ChangeStar() => Callbacks.Raise(OnChangeStar, "Player.OnChangeStar");
+    public void ChangeItem() => Callbacks.Raise(OnChangeItem, "Player.OnChangeItem");
 
     /// <summary>A price below 0 would pass the balance test and credit the player: it is refused.</summary>
     internal static bool RefusedPrice(string sWhat, int n)
@@ -83,7 +86,7 @@ public sealed partial class Player
             Shell?.Alert(DiamondChargeText, _ => Shell?.OpenDiamondShop(true), null, 0f, 0);
             return false;
         }
-        if (n > 0) OnDailyQuest?.Invoke("udiamond", new kqInt(n));
+        if (n > 0) Callbacks.Raise(OnDailyQuest, "udiamond", new kqInt(n), "Player.OnDailyQuest");
         AddDiamond(-n, true);
         GameSnd.Play("diamond");
         return true;
@@ -97,17 +100,17 @@ public sealed partial class Player
         if (RefusedPrice("UseStar", n)) return false;
         if (Star < n)
         {
-            Shell?.OpenUI("StarPlay", true);
+            Shell?.OpenUI(ShellWindows.StarPlay, true);
             return false;
         }
-        OnDailyQuest?.Invoke("ustar", new kqInt(n));
+        Callbacks.Raise(OnDailyQuest, "ustar", new kqInt(n), "Player.OnDailyQuest");
         AddStar(-n, true);
         GameSnd.Play("diamond");
         return true;
     }
 
     /// <summary>Daily-challenge progress of the code by the amount.</summary>
-    public void DailyQuest(string sCode, kqEncrypt xAmount) => OnDailyQuest?.Invoke(sCode, xAmount);
+    public void DailyQuest(string sCode, kqEncrypt xAmount) => Callbacks.Raise(OnDailyQuest, sCode, xAmount, "Player.OnDailyQuest");
 
     // ---- display texts ----
 

@@ -133,7 +133,11 @@ public sealed partial class Player
     // ---- small values ----
 
     public int Quest_GetClearCnt() => DB2!.GetInt("Quest_ClearCnt", 0);
-    public void Manager_SetLevel(string sFloor, int nLevel) => DB2!.SetInt("ShopMng_" + sFloor, nLevel);
+    public void Manager_SetLevel(string sFloor, int nLevel)
+    {
+        DB2!.SetInt("ShopMng_" + sFloor, nLevel);
+        SaveAtFrameEnd();
+    }
     public int Manager_GetLevel(string sFloor) => DB2!.GetInt("ShopMng_" + sFloor, 0);
     public bool IsRewardedSpecialItem() => DB2!.GetInt("sgift_" + Main.QLString("sgiftCode", ""), 0) == SpecialGiftTaken;
 

@@ -43,7 +43,7 @@ public sealed partial class Player
         if (remaining >= 1)
         {
             if (!bKeepDrawn || !RestoreLimitedSale()) DrawLimitedSale();
-            OnChangeLimitedSale?.Invoke();
+            Callbacks.Raise(OnChangeLimitedSale, "Player.OnChangeLimitedSale");
             yield return Wait.RealSeconds(remaining);
         }
         var wait = Wait.RealSeconds(nPeriod);
@@ -53,7 +53,7 @@ public sealed partial class Player
             ResetLimitedSaleBuys();
             xLimitedSale_edate.AsLong = kqDateTime.GetUnixTimeStamp() + nPeriod;
             DrawLimitedSale();
-            OnChangeLimitedSale?.Invoke();
+            Callbacks.Raise(OnChangeLimitedSale, "Player.OnChangeLimitedSale");
             yield return wait;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Framework;
+using MergeGame.Kit;
 using MergeGame.Services;
 
 namespace MergeGame.Shell;
@@ -11,11 +12,27 @@ public sealed partial class Player
     public const string CloudSaveFile = "UserSave";
     public const int SaveDataVersion = 1;
 
+    /// <summary>Raised at the start of every save, before the stores are written: the open board writes its record into it.</summary>
+    public event Action? OnSave;
+
     /// <summary>Writes every changed store, flushes the preference store and sends the stage-log queue.</summary>
     public void Save()
     {
-        kqEncryptDBMng.Save(null, true);
+        SaveQuietly();
         kqStageLogMng.inst?.SendServer();
+    }
+
+    /// <summary>Something not in a store changed (the open board): the quiet save a few seconds later takes it.</summary>
+    public void MarkUnsaved() => GetComponent<SaveSchedule>()?.Mark();
+
+    /// <summary>Something paid for or collected: the player is saved at the end of this frame.</summary>
+    public void SaveAtFrameEnd() => GetComponent<SaveSchedule>()?.AtFrameEnd();
+
+    /// <summary>The save without the stage-log send: what changed (the open board's record included) reaches the disk.</summary>
+    public void SaveQuietly()
+    {
+        Callbacks.Raise(OnSave, "Player.OnSave");
+        kqEncryptDBMng.Save(null, true);
     }
 
     /// <summary>Adds "playCnt", "pdiamond" and "cdate" to the main fields and sends the event under the local id.</summary>

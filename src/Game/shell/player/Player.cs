@@ -23,6 +23,9 @@ public sealed partial class Player : Behaviour
     /// <summary>The main store; null until a player exists.</summary>
     public static kqEncryptDB? DB2 { get; private set; }
 
+    /// <summary>The main store: the player's, or opened by name before the player exists or after it went.</summary>
+    public static kqEncryptDB MainDB => DB2 ?? GameDataManager.MainDB;
+
     // scene fields
     public ItemEnergy? Energy;
     public ItemEnergy? EventEnergy;
@@ -107,6 +110,9 @@ public sealed partial class Player : Behaviour
         kqVibration.SetEnable(xOptVibration.AsInt == 1);
         xUID.SetChanged(true);
         xCDate.SetChanged(true);
+        // the amounts a new player is given come from the configuration: the first save keeps them, so a later
+        // configuration never changes what was given
+        foreach (var given in new[] { xDiamond, xGold, xStar, xEnergy, xEventEnergy, xInven_max }) given.SetChanged(true);
         db.SetChanged();
 
         Energy?.Set();
@@ -237,16 +243,16 @@ public sealed partial class Player : Behaviour
     public int GetFloorLevelReward() => xShopLv_reward.AsInt;
 
     /// <summary>Hands the graphic and the current collect event to the app controller, which swaps in that event's character.</summary>
-    public void CEvtChangeSkel(SkeletonAnimation skel) => Log.Debug($"Player: character of event '{CEvt_id.AsString}' asked for");
+    public void CEvtChangeSkel(SkeletonAnimation skel) => Main.inst?.CEvtChangeSkel(skel, CEvt_id.AsString);
 
     // ---- events raised by the screens that change the matching state ----
 
-    public void RaiseExpUpdate() => OnExpUpdate?.Invoke();
-    public void RaiseLevelUp(int nLevel) => OnLevelUp?.Invoke(nLevel);
-    public void RaiseLevelReward() => OnLevelReward?.Invoke();
-    public void RaiseCheckItem() => OnCheckItem?.Invoke();
-    public void RaiseChangeRewardItem() => OnChangeRewardItem?.Invoke();
-    public void RaiseChangeCEvtNum() => OnChangeCEvtNum?.Invoke();
-    public void RaiseDailyQuestReward() => OnDailyQuestReward?.Invoke();
-    public void RaiseChangeLimitedSale() => OnChangeLimitedSale?.Invoke();
+    public void RaiseExpUpdate() => Callbacks.Raise(OnExpUpdate, "Player.OnExpUpdate");
+    public void RaiseLevelUp(int nLevel) => Callbacks.Raise(OnLevelUp, nLevel, "Player.OnLevelUp");
+    public void RaiseLevelReward() => Callbacks.Raise(OnLevelReward, "Player.OnLevelReward");
+    public void RaiseCheckItem() => Callbacks.Raise(OnCheckItem, "Player.OnCheckItem");
+    public void RaiseChangeRewardItem() => Callbacks.Raise(OnChangeRewardItem, "Player.OnChangeRewardItem");
+    public void RaiseChangeCEvtNum() => Callbacks.Raise(OnChangeCEvtNum, "Player.OnChangeCEvtNum");
+    public void RaiseDailyQuestReward() => Callbacks.Raise(OnDailyQuestReward, "Player.OnDailyQuestReward");
+    public void RaiseChangeLimitedSale() => Callbacks.Raise(OnChangeLimitedSale, "Player.OnChangeLimitedSale");
 }

@@ -15,6 +15,6 @@ public sealed class uiGoldPlay : PlainWindow
         var main = Main.inst;
         if (main?.MergeUI is { } board && board.isVisible() && !(main.LobbyUI?.isVisible() ?? false)) return;
         if (main?.LobbyUI is ILobbyScreen lobby) lobby.OnClickMerge();
-        else main?.OpenUI("Merge", false);
+        else main?.OpenUI(ShellWindows.Merge, false);
     }
 }

@@ -29,7 +29,7 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     Vector3 m_vecPlaySize = Vector3.One;
     CanvasGroup? m_canvasGroup;
     zPrefabPool? m_pool;
-    bool m_bSubscribed;
+    readonly Joins m_joins = new();
 
     /// <summary>Icons of all running fly-ins that have not finished their flash.</summary>
     public int m_nRefHideCnt;
@@ -48,12 +48,8 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     {
         if (Player.inst == null) return;
         if (!m_bCreate) Create();
-        if (!m_bSubscribed && Queue != null)
-        {
-            Queue.OnChangeData += onCheckItem;
-            m_bSubscribed = true;
-        }
-        onCheckItem();
+        m_joins.LeaveAll();
+        if (!m_joins.Watch(Queue, (q, h) => q.OnChangeData += h, (q, h) => q.OnChangeData -= h, onCheckItem)) onCheckItem();
         if (IsAutoHide)
         {
             StopGroupTweens();
@@ -64,9 +60,7 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
 
     protected override void OnDisable()
     {
-        if (!m_bCreate || !m_bSubscribed) return;
-        if (Queue != null) Queue.OnChangeData -= onCheckItem;
-        m_bSubscribed = false;
+        m_joins.LeaveAll();
     }
 
     void Create()

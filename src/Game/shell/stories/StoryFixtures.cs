@@ -35,7 +35,7 @@ public static class StoryFixtures
         (m.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
         (m.GetUI(StoryWindows.Story) as uiStory)?.Close();
         GameSnd.StopMusic();
-        m.OpenUI("Merge", false);
+        m.OpenUI(ShellWindows.Merge, false);
     }
 
     /// <summary>Plays a story as if for the first time.</summary>

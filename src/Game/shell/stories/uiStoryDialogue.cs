@@ -326,7 +326,7 @@ public sealed class uiStoryDialogue : zBehaviour
         Close();
         var main = Main.inst;
         if (main?.GetUI(StoryWindows.Story) is { } story && story.isVisible()) story.hide();
-        if (main != null && !(main.LobbyUI?.isVisible() ?? false) && !(main.MergeUI?.isVisible() ?? false)) main.OpenUI("Merge", false);
+        if (main != null && !(main.LobbyUI?.isVisible() ?? false) && !(main.MergeUI?.isVisible() ?? false)) main.OpenUI(ShellWindows.Merge, false);
         m_bFadeOut = false;
         closeDialogue();
     }

@@ -15,7 +15,7 @@ public sealed class uiTutorial : PlainWindow
         var main = Main.inst;
         main?.SetClearTutorialMask(TutorialMask.Collection);
         main?.HideTutorial();
-        if (main?.GetUI("Collection") is { } collection) collection.Node.SendMessage("OnClose");
+        if (main?.GetUI(ShellWindows.Collection) is { } collection) collection.Node.SendMessage("OnClose");
     }
 
     public void onBackKeyClicked() { }

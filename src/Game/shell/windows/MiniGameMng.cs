@@ -1,4 +1,5 @@
 using MergeGame.Engine.Core;
+using MergeGame.Framework;
 using MergeGame.Engine.Platform;
 using MergeGame.Services;
 
@@ -12,9 +13,8 @@ public sealed class MiniGameMng : Behaviour
 {
     public const string HostLocation = "Wickerly";
 
-    static MiniGameMng? s_inst;
     static bool m_bWickerly;
-    public static MiniGameMng? inst => s_inst;
+    public static MiniGameMng? inst => LatestInstance<MiniGameMng>.Current;
     public static bool IsEmbedded => m_bWickerly;
 
     public string Location = "MiniGame";
@@ -24,8 +24,9 @@ public sealed class MiniGameMng : Behaviour
 
     protected override void Awake()
     {
-        if (s_inst == null || s_inst.IsDestroyed) m_bWickerly = Location == HostLocation;
-        s_inst = this;
+        // the first copy tells whether the mini-game runs inside the host; later copies keep its answer
+        if (inst == null) m_bWickerly = Location == HostLocation;
+        LatestInstance<MiniGameMng>.Claim(this);
         if (!m_bWickerly)
         {
             if (AudioListenerRef is Behaviour listener) listener.Enabled = true;
@@ -53,7 +54,7 @@ public sealed class MiniGameMng : Behaviour
     protected override void OnDestroy()
     {
         if (kqAdsMng.inst is { } ads) ads.OnInitSuccessAd -= onInitSuccessAd;
-        if (s_inst == this) s_inst = null;
+        LatestInstance<MiniGameMng>.Release(this);
     }
 
     public void QuitGame()
@@ -70,7 +71,7 @@ public sealed class MiniGameMng : Behaviour
 
     internal static void Reset()
     {
-        s_inst = null;
+        if (inst is { } live) LatestInstance<MiniGameMng>.Release(live);
         m_bWickerly = false;
     }
 }

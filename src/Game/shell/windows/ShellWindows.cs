@@ -10,6 +10,9 @@ public static class ShellWindows
         Loading3 = "Loading3", LockScreen = "LockScreen", ScreenTransition = "ScreenTransition",
         AdScreen = "AdScreen", StoreConfirm = "StoreConfirm";
 
+    /// <summary>Windows of later subsystems the shell opens by id (besides the board and the lobby): the shops, the collection book, the event.</summary>
+    public const string DiamondShop = "DiamondShop", EnergyShop = "EnergyShop", StarPlay = "StarPlay", Collection = "Collection", Event = "Event";
+
     // dialogs come after the popups on the same canvas, so they draw above them
     public static readonly IReadOnlyList<WindowEntry> All =
     [

@@ -1,0 +1,182 @@
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Platform;
+using MergeGame.Engine.Platform.Services;
+using MergeGame.Framework;
+using MergeGame.Lobby;
+using MergeGame.Quests;
+using MergeGame.Shell;
+
+namespace MergeGame.Tests.Shell;
+
+/// <summary>
+/// Child process of the kill tests ("save-kill FOLDER SCRIPT"): the real game scene on the headless host over the
+/// preference store in the folder plays one script, reports "done" with what the player then has, and waits to be
+/// killed. Nothing is saved on the way out: the process never leaves on its own.
+/// </summary>
+public sealed class SaveKillPlay : SceneTestBase
+{
+    public const string Command = "save-kill";
+
+    /// <summary>The scripts: each ends at the moment the kill comes.</summary>
+    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore"];
+
+    readonly string _folder;
+
+    SaveKillPlay(string folder)
+    {
+        _folder = folder;
+        DataFolder.Path = folder;
+        Prefs.Open(folder);
+    }
+
+    public static int Run(string folder, string script)
+    {
+        var play = new SaveKillPlay(folder);
+        string report = script switch
+        {
+            "purchase" => play.Purchase(),
+            "decoration" => play.Decoration(),
+            "order" => play.Order(),
+            "merges" => play.Merges(),
+            "hire" => play.Hire(),
+            "restore" => play.Restore(),
+            _ => throw new ArgumentException($"unknown script '{script}'"),
+        };
+        Console.Out.WriteLine("done " + report);
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
+    uiMerge Board => (uiMerge)Main.MergeUI!;
+
+    void Start()
+    {
+        Boot(3, () =>
+        {
+            MainStore.SetString("TutStory", "");
+            MainStore.SetInt("Tut_Make", MergesPastTutorial);
+        });
+        Host.Advance(1f);
+        CloseStories();
+    }
+
+    int Count(string id) => Board.m_listSlot.Count(s => s.m_sID == id);
+
+    /// <summary>Two generator taps fill two cells for energy, then diamonds are bought over the open board.</summary>
+    string Purchase()
+    {
+        PlatformServices.Store = new DesktopStore();
+        Start();
+        var generator = Board.m_listSlot.First(s => s.GetItem()?.IsMakeItem() == true && !s.GetItem()!.IsMakeCauldron());
+        Tap(generator.Node);
+        Host.Advance(0.5f);
+        int before = Board.m_listSlot.Count(s => s.m_sID != null);
+        for (int i = 0; i < 2; i++)
+        {
+            Tap(generator.Node);
+            Host.Advance(0.8f);
+        }
+        int items = Board.m_listSlot.Count(s => s.m_sID != null);
+        if (items != before + 2) throw new InvalidOperationException($"the generator made {items - before} items");
+
+        CloseStories();
+        Main.OpenUI(ShopWindows.DiamondShop, false);
+        var shop = Window<uiDiamondShop>(ShopWindows.DiamondShop);
+        shop.ScrollDiamondShop();
+        Host.Advance(0.6f);
+        Tap(shop.Node.FindDeep("Shop_gem_pack1")!.FindDeep("BuyButton")!);
+        Host.Step();
+        int diamonds = Player.Diamond;
+        Tap(Window<uiStoreConfirm>(ShellWindows.StoreConfirm).Node.FindDeep("BuyButton")!);
+        for (int i = 0; i < 400 && Player.Diamond == diamonds; i++) Host.Step(0.02f);
+        Host.Step();
+        if (Player.Diamond == diamonds)
+            throw new InvalidOperationException($"the purchase granted nothing: shop {shop.isVisible()}, sheet {Window<uiStoreConfirm>(ShellWindows.StoreConfirm).isVisible()}; {string.Join(" | ", Lines.TakeLast(8).Select(l => l.Message))}");
+        return $"items={items} energy={Player.Energy!.Energy} diamond={Player.Diamond}";
+    }
+
+    /// <summary>A decoration bought in the lobby: the kill comes in the frame after the tap.</summary>
+    string Decoration()
+    {
+        Start();
+        Main.MergeUI?.hide();
+        Main.OpenUI(LobbyWindows.Lobby, false);
+        Host.Advance(0.6f);
+        CloseStories();
+        Player.AddGold(150 - Player.Gold, false);
+        Host.Step();
+        var rug = ((uiLobby)Main.GetUI(LobbyWindows.Lobby)!).m_listMake.Single(b => b.Node.Name == "rug@5");
+        Tap(rug.BuyButton!.FindDeep("PriceButton")!);
+        Host.Step();
+        return $"gold={Player.Gold} deco={Player.xShopLv_deco.AsString}";
+    }
+
+    /// <summary>The first order delivered: the kill comes once its gold is paid.</summary>
+    string Order()
+    {
+        Start();
+        var orders = Board.Node.GetComponentInChildren<OrderBoard>()!;
+        var cell = Board.GetVoidSlot(0f, 0f, false)!;
+        cell.SetItem("bread_03", true, false);
+        Board.OnChangeBoardSlot(false);
+        Host.Advance(1f);
+        int gold = Player.Gold;
+        var card = orders.m_mgQuest.First(c => c.IsActive());
+        Tap(card.ClearButton);
+        for (int i = 0; i < 400 && Player.Gold == gold; i++) Host.Step(0.02f);
+        Host.Step();
+        if (Player.Gold == gold) throw new InvalidOperationException("the order paid nothing");
+        return $"gold={Player.Gold} cleared={MainStore.GetInt(OrderBoard.ClearCntKey)} bread={Count("bread_03")}";
+    }
+
+    /// <summary>Two merges, nothing else: the kill comes a little more than the quiet save's delay later.</summary>
+    string Merges()
+    {
+        Start();
+        int before = Count("fruit_02");
+        for (int i = 0; i < 2; i++)
+        {
+            var a = Board.GetVoidSlot(0f, 0f, false)!;
+            a.SetItem("fruit_01", true, false);
+            var b = Board.GetVoidSlot(0f, 0f, false)!;
+            b.SetItem("fruit_01", true, false);
+            Drag(a.Node, b.Node);
+            Host.Advance(0.8f);
+        }
+        for (float t = 0; t < SaveSchedule.QuietSeconds + 0.5f; t += 0.1f) Host.Step(0.1f);
+        if (Count("fruit_02") != before + 2) throw new InvalidOperationException("the merges did not happen");
+        return $"fruit2={Count("fruit_02")}";
+    }
+
+    /// <summary>A start over a damaged save with the local cloud copy beside it: the copy is offered and taken.</summary>
+    string Restore()
+    {
+        PlatformServices.CloudSave = new DesktopCloudSave();
+        Boot(0);
+        var confirm = Window<uiConfirm>(ShellWindows.Confirm);
+        if (!confirm.isVisible()) throw new InvalidOperationException("the local copy was not offered");
+        Tap(confirm.Node.FindDeep("YesButton")!);
+        Host.Step();
+        return $"gold={Player.Gold} board={Main.MergeUI!.isVisible()}";
+    }
+
+    /// <summary>A floor's manager hired for diamonds: the kill comes in the frame after the tap.</summary>
+    string Hire()
+    {
+        Start();
+        Player.AddDiamond(500, false);
+        Main.MergeUI?.hide();
+        Main.OpenUI(LobbyWindows.Lobby, false);
+        Host.Advance(0.6f);
+        CloseStories();
+        var employ = (uiManagerEmploy)Main.GetUI(LobbyWindows.ManagerEmploy)!;
+        employ.Open("f1", false);
+        Host.Advance(0.6f);
+        CloseStories();
+        Tap(employ.Node.FindDeep("EmployButton")!);
+        Host.Step();
+        return $"diamond={Player.Diamond} manager={MainStore.GetInt("ShopMng_f1")}";
+    }
+}
