@@ -24,7 +24,7 @@ public static class NewMakeItemLayout
         var rays = LayoutKit.Image(body, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, top - 150), new Vector2(300, 300));
         rays.Material = UiMaterial.Additive;
         rays.Node.AddComponent(new Framework.zRotationLoop());
-        window.ItemImage = LayoutKit.Image(body, "ItemImage", "icon_no", new Vector2(0, top - 150), new Vector2(170, 170));
+        window.ItemImage = LayoutKit.Image(body, "ItemImage", "emoji_gift", new Vector2(0, top - 150), new Vector2(170, 170));
         window.ItemImage.PreserveAspect = true;
         window.ItemNameText = LayoutKit.Text(body, "ItemNameText", TextStyle.Title with { Size = 36 }, new Vector2(0, top - 280), new Vector2(520, 52));
         var levelUp = LayoutKit.Image(body, "LevelUpText", "pill_white", UiPalette.Green, new Vector2(0, top - 332), new Vector2(360, 40));
