@@ -28,26 +28,55 @@ public sealed class GameRig : IDisposable
     /// <param name="dataFolder">Keep the preference store in that folder on disk instead of in memory.</param>
     public GameRig(Action<kqEncryptDB>? before = null, string? dataFolder = null)
     {
+        PrepareServices();
+        Host = new HeadlessHost();
+        UiSpriteFactory.Build(Host.Renderer);
+        StartScene(Host.World, seconds => Host.Advance(seconds, Frame), before);
+    }
+
+    /// <summary>Offline services, the preference store in memory, the platform doubles and the fonts.</summary>
+    public static void PrepareServices()
+    {
         Log.ToConsole = false;
         PackedDocuments.PackAndUse();
         if (dataFolder != null) Prefs.Open(dataFolder);
         else Prefs.UseMemory();
         PlatformServices.UseDoubles();
         FontChain.Load(RepoResources.Folder("fonts"));
-        Host = new HeadlessHost();
-        UiSpriteFactory.Build(Host.Renderer);
-        new Node("kqQuillMng", Host.World.SceneRoot).AddComponent(new kqQuillMng { ServerUrl = "" });
-        new Node("kqLangMng", Host.World.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
-        new Node("kqStageLogMng", Host.World.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
+    }
+
+    /// <summary>
+    /// Opens the game scene in <paramref name="world"/> for a returning player (past the intro and the board's first
+    /// pages), runs it 1.5 s with <paramref name="advance"/> and closes the stories.
+    /// </summary>
+    public static void StartScene(World world, Action<float> advance, Action<kqEncryptDB>? before = null)
+    {
+        AddOfflineManagers(world);
         Store.SetInt("Tut_Start", 3);
         Store.SetInt("Tut_Merge", 10);
         Store.SetString("TutStory", "");
         before?.Invoke(Store);
-        GameScenes.Register(Host.World);
-        Host.LoadScene(GameScenes.Main);
-        Host.Step(Frame);
-        Run(1.5f);
-        CloseStories();
+        GameScenes.Register(world);
+        world.Scenes.LoadNow(GameScenes.Main);
+        advance(Frame);
+        advance(1.5f);
+        CloseStories(Main.inst ?? throw new InvalidOperationException("the game scene is not up"));
+    }
+
+    /// <summary>Opens a window or scene as <c>--show</c> does, offline, and runs it 1.5 s with <paramref name="advance"/>.</summary>
+    public static void Show(World world, string show, Action<float> advance)
+    {
+        AddOfflineManagers(world);
+        GameScenes.Register(world);
+        GameScenes.Open(world, show);
+        advance(1.5f);
+    }
+
+    static void AddOfflineManagers(World world)
+    {
+        new Node("kqQuillMng", world.SceneRoot).AddComponent(new kqQuillMng { ServerUrl = "" });
+        new Node("kqLangMng", world.SceneRoot).AddComponent(new kqLangMng { ServerUrl = "" });
+        new Node("kqStageLogMng", world.SceneRoot).AddComponent(new kqStageLogMng { ServerUrl = "" });
     }
 
     /// <summary>Runs the clock in frames of 1/60 s.</summary>
@@ -55,11 +84,13 @@ public sealed class GameRig : IDisposable
 
     public void Step() => Host.Step(Frame);
 
-    public void CloseStories()
+    public void CloseStories() => CloseStories(Main);
+
+    public static void CloseStories(Main main)
     {
-        (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
-        (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
-        Main.HideTutorial();
+        (main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        main.HideTutorial();
     }
 
     /// <summary>Bytes this thread allocates over <paramref name="frames"/> frames, for finding a frame's waste.</summary>

@@ -9,9 +9,13 @@ if (args.Length > 0 && args[0] == "startup")
 if (args.Length > 0 && args[0] == "window")
     return WindowFrameBench.Run(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600);
 
+// "screens [frames] [screen]" compares the engine's frame of the game's own screens with a bare replay of it in the real window
+if (args.Length > 0 && args[0] == "screens")
+    return WindowScreensBench.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600, args.Length > 2 ? args[2] : null);
+
 // "allocs lobby|flyin|orders [frames]" lists the types a frame allocates
 if (args.Length > 1 && args[0] == "allocs")
-    return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int n) ? n : 20000);
+    return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int count) ? count : 20000);
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -20,6 +20,9 @@ public interface IRenderer
     Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
     void DestroyTexture(Texture texture);
 
+    /// <summary>Replaces a region of a texture's pixels with RGBA8 ones, top row first (quads already drawn this frame may show them).</summary>
+    void UpdateTexture(Texture texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
+
     /// <summary>A transparent texture of <paramref name="width"/> × <paramref name="height"/> that can be drawn into; null when this renderer cannot.</summary>
     Texture? CreateRenderTarget(int width, int height) => null;
 

@@ -7,8 +7,10 @@ using RlColor = Raylib_cs.Color;
 namespace MergeGame.Engine.Rendering;
 
 /// <summary>
-/// Draws into a 720 × 1280 render texture with rlgl quads, which raylib batches while the texture,
-/// blend mode and scissor stay the same.
+/// Draws into a 720 × 1280 render texture with rlgl quads, which raylib batches while the shader and scissor
+/// stay the same. With the plain shader compiled (see <see cref="ShaderLibrary"/>), every blend mode is drawn
+/// with one premultiplied blend, the mode riding in each vertex's z, so switching between alpha, additive and
+/// cached quads flushes nothing; without it each switch sets the blend factors (and flushes).
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +27,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public Dictionary<string, Shader> Shaders { get; } = new();
     string? _shader;
 
+    /// <summary>The shader of quads without a material, which takes the blend mode from the vertices; null: the blend factors switch.</summary>
+    public Shader? Plain { get; set; }
+
+    readonly Dictionary<string, Action<Shader>> _beforeUse = new();
+    readonly Dictionary<string, int> _usedInFrame = new();
+    int _frame;
+
+    /// <summary>Calls <paramref name="setUniforms"/> the first time in a frame a quad is drawn with that shader (a clock, say).</summary>
+    public void BeforeUse(string shader, Action<Shader> setUniforms) => _beforeUse[shader] = setUniforms;
+
+    /// <summary>The vertex z that tells the shaders a quad's blend mode.</summary>
+    public static float DepthOf(BlendMode mode) => -((int)mode + 1) * 0.25f;
+
     public void Init()
     {
         Target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
@@ -38,11 +53,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(Target);
         Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, clear.A8));
         Rlgl.DisableBackfaceCulling();
-        ApplyBlend(BlendMode.Alpha);
-        _blend = BlendMode.Alpha;
+        _frame++;
         _shader = null;
         _boundTexture = 0;
         _scissors.Clear();
+        StartBlending();
+    }
+
+    /// <summary>The blend and shader a pass starts with: the one premultiplied blend and the plain shader, or alpha blending.</summary>
+    void StartBlending()
+    {
+        if (Plain is { } plain)
+        {
+            ApplyBlend(BlendMode.Premultiplied);
+            Raylib.BeginShaderMode(plain);
+        }
+        else ApplyBlend(BlendMode.Alpha);
+        _blend = BlendMode.Alpha;
     }
 
     // GL blend factors and equation
@@ -70,21 +97,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Draw(in Quad q)
     {
-        if (q.Blend != _blend)
+        bool unified = Plain != null;
+        if (!unified && q.Blend != _blend)
         {
             ApplyBlend(q.Blend);
             _blend = q.Blend;
         }
-        if (q.Shader != _shader)
-        {
-            if (_shader != null) Raylib.EndShaderMode();
-            _shader = null;
-            if (q.Shader != null && Shaders.TryGetValue(q.Shader, out var shader))
-            {
-                Raylib.BeginShaderMode(shader);
-                _shader = q.Shader;
-            }
-        }
+        if (q.Shader != _shader) UseShader(q.Shader);
+        float z = unified ? DepthOf(q.Blend) : 0f;
 
         var tex = q.Texture is { IsDisposed: false, Handle: Texture2D } t ? t : _white;
         uint id = ((Texture2D)tex.Handle!).Id;
@@ -94,27 +114,44 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         if (q.VertexUv)
         {
-            Vertex(ToPixels(q.P3), q.T3.X, q.T3.Y, q.Color3);
-            Vertex(ToPixels(q.P0), q.T0.X, q.T0.Y, q.Color0);
-            Vertex(ToPixels(q.P1), q.T1.X, q.T1.Y, q.Color1);
-            Vertex(ToPixels(q.P2), q.T2.X, q.T2.Y, q.Color2);
+            Vertex(ToPixels(q.P3), q.T3.X, q.T3.Y, q.Color3, z);
+            Vertex(ToPixels(q.P0), q.T0.X, q.T0.Y, q.Color0, z);
+            Vertex(ToPixels(q.P1), q.T1.X, q.T1.Y, q.Color1, z);
+            Vertex(ToPixels(q.P2), q.T2.X, q.T2.Y, q.Color2, z);
         }
         else
         {
-            Vertex(ToPixels(q.P3), q.U0, q.V0, q.Color3);
-            Vertex(ToPixels(q.P0), q.U0, q.V1, q.Color0);
-            Vertex(ToPixels(q.P1), q.U1, q.V1, q.Color1);
-            Vertex(ToPixels(q.P2), q.U1, q.V0, q.Color2);
+            Vertex(ToPixels(q.P3), q.U0, q.V0, q.Color3, z);
+            Vertex(ToPixels(q.P0), q.U0, q.V1, q.Color0, z);
+            Vertex(ToPixels(q.P1), q.U1, q.V1, q.Color1, z);
+            Vertex(ToPixels(q.P2), q.U1, q.V0, q.Color2, z);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(Vector2 p, float u, float v, Color c)
+    /// <summary>Switches to a material's shader (its uniforms set first when it asks), or back to the plain one.</summary>
+    void UseShader(string? name)
+    {
+        if (name != null && Shaders.TryGetValue(name, out var shader))
+        {
+            Raylib.BeginShaderMode(shader);
+            _shader = name;
+            if (_beforeUse.TryGetValue(name, out var set) && _usedInFrame.GetValueOrDefault(name) != _frame)
+            {
+                _usedInFrame[name] = _frame;
+                set(shader);
+            }
+            return;
+        }
+        EndShader();
+    }
+
+    static void Vertex(Vector2 p, float u, float v, Color c, float z)
     {
         Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.Vertex3f(p.X, p.Y, z);
     }
 
     public void PushScissor(RectF worldRect)
@@ -142,7 +179,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (_scissors.Count > 0) { _scissors.Clear(); Raylib.EndScissorMode(); }
-        if (_shader != null) { Raylib.EndShaderMode(); _shader = null; }
+        Raylib.EndShaderMode();
+        _shader = null;
         Raylib.EndBlendMode();
         _blend = BlendMode.Alpha;
         Raylib.EndTextureMode();
@@ -159,6 +197,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new Texture(width, height, texture);
+    }
+
+    public void UpdateTexture(Texture texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (texture.IsDisposed || texture.Handle is not Texture2D t) return;
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
+        fixed (byte* p = rgba) Raylib.UpdateTextureRec(t, new Rectangle(x, y, width, height), p);
     }
 
     public void DestroyTexture(Texture texture)
@@ -199,8 +244,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _blendOutside = _blend;
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-        ApplyBlend(BlendMode.Alpha);
-        _blend = BlendMode.Alpha;
+        StartBlending();
         _drawingInto = rt;
     }
 
@@ -211,12 +255,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _drawingInto = null;
         // ends the target's pass; the frame's own target goes on without a clear
         Raylib.BeginTextureMode(Target);
-        ApplyBlend(_blendOutside);
-        _blend = _blendOutside;
+        StartBlending();
+        if (Plain == null)
+        {
+            ApplyBlend(_blendOutside);
+            _blend = _blendOutside;
+        }
         if (_scissors.Count > 0) ApplyScissor(_scissors.Peek());
     }
 
-    public void DrawRenderTarget(Texture target, float alpha)
+    public void DrawRenderTarget(Texture target, float alpha) => Draw(RenderTargetQuad(target, alpha));
+
+    /// <summary>The quad that draws a render target over the whole frame, faded by <paramref name="alpha"/>.</summary>
+    public static Quad RenderTargetQuad(Texture target, float alpha)
     {
         byte a = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
         var tint = new Color(a / 255f, a / 255f, a / 255f, a / 255f);
@@ -227,13 +278,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         q.V0 = 1f;
         q.V1 = 0f;
         q.Blend = BlendMode.Premultiplied;
-        Draw(q);
+        return q;
     }
 
+    /// <summary>Back to quads without a material: the plain shader, or raylib's own.</summary>
     void EndShader()
     {
         if (_shader == null) return;
-        Raylib.EndShaderMode();
+        if (Plain is { } plain) Raylib.BeginShaderMode(plain);
+        else Raylib.EndShaderMode();
         _shader = null;
     }
 
@@ -253,6 +306,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _targets.Clear();
         foreach (var s in Shaders.Values) Raylib.UnloadShader(s);
         Shaders.Clear();
+        if (Plain is { } plain) Raylib.UnloadShader(plain);
+        Plain = null;
         Raylib.UnloadRenderTexture(Target);
     }
 }

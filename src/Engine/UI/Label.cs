@@ -7,9 +7,10 @@ using MergeGame.Engine.Rendering.Text;
 namespace MergeGame.Engine.UI;
 
 /// <summary>
-/// Text in its node's rect: shaped with HarfBuzz, laid out, rasterised with Skia into one texture and drawn
-/// as one quad. The texture is kept until the text, size, colour, style or rect changes; the alpha of
-/// <see cref="Graphic.Color"/> and of canvas groups goes to the quad, so fading never rasterises.
+/// Text in its node's rect: shaped with HarfBuzz, laid out, and drawn as glyph quads over the shared glyph atlas
+/// (each glyph rasterised once per face, size and outline). The quads are kept until the text, size, colour, style
+/// or rect changes; colours, tint and the alpha of canvas groups go to their corners, so a changing text or colour
+/// never makes a texture.
 /// Markup (&lt;color&gt;, &lt;size&gt;, &lt;b&gt;) is read when <see cref="SupportRichText"/> is on.
 /// </summary>
 public sealed class Label : Graphic, ILayoutSource
@@ -31,12 +32,8 @@ public sealed class Label : Graphic, ILayoutSource
     float? _preferredWidth;
     (float width, float height)? _preferredHeight;
 
-    // pixels go to the renderer at once, so every label shares one upload buffer
-    static byte[] _upload = new byte[64 * 1024];
-
-    Texture? _texture;
-    IRenderer? _textureOwner;
-    int _texLeft, _texTop;
+    readonly List<GlyphQuad> _glyphs = new();
+    int _atlasGeneration;
     Color _rasterColor;
     bool _rasterDirty = true;
 
@@ -140,52 +137,60 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>Index into <see cref="Text"/> (markup included) of the character under a local point, or -1.</summary>
     public int SourceIndexAt(Vector2 local) => Rich.SourceIndexOf(CharacterIndexAt(local));
 
+    /// <summary>The glyph quads of the last draw, in layout space.</summary>
+    public IReadOnlyList<GlyphQuad> Glyphs => _glyphs;
+
     public override void Draw(RenderContext context)
     {
         var layout = Layout;
+        var atlas = GlyphAtlas.Shared;
+        atlas.Use(HostServices.Renderer ?? context.Renderer);
         var rgb = Color.WithAlpha(1f);
-        if (_rasterDirty || rgb != _rasterColor) Rasterize(layout, rgb, context.Renderer);
-        if (_texture == null) return;
+        if (_rasterDirty || rgb != _rasterColor || _atlasGeneration != atlas.Generation)
+        {
+            _rasterColor = rgb;
+            _rasterDirty = false;
+            _atlasGeneration = atlas.Generation;
+            TextGlyphs.Build(layout, new TextEffects(rgb, _outline, _shadow, _gradient), atlas, _glyphs);
+        }
+        if (_glyphs.Count == 0) return;
 
+        // layout space (x right, y down from the rect's top-left) to world: origin plus two axes
         var r = Node.LocalRect;
         var m = Node.WorldMatrix;
-        float x0 = r.X + _texLeft, x1 = x0 + _texture.Width;
-        float y1 = r.YMax - _texTop, y0 = y1 - _texture.Height;
-        var q = Quad.Solid(
-            Vector2.Transform(new Vector2(x0, y0), m),
-            Vector2.Transform(new Vector2(x1, y0), m),
-            Vector2.Transform(new Vector2(x1, y1), m),
-            Vector2.Transform(new Vector2(x0, y1), m),
-            Tint.WithAlpha(Tint.A * Color.A * context.Alpha));
-        q.Texture = _texture;
-        q.Blend = Blend;
-        q.Shader = ShaderName;
-        context.Renderer.Draw(q);
+        var origin = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(-m.M21, -m.M22);
+        var tint = Tint.WithAlpha(Tint.A * Color.A * context.Alpha);
+        var q = new Quad { Blend = Blend, Shader = ShaderName };
+        var renderer = context.Renderer;
+        foreach (ref readonly var g in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_glyphs))
+        {
+            var left = origin + ax * g.X0;
+            var right = origin + ax * g.X1;
+            var up = ay * g.Y0;
+            var down = ay * g.Y1;
+            q.P0 = left + down;
+            q.P1 = right + down;
+            q.P2 = right + up;
+            q.P3 = left + up;
+            q.U0 = g.U0;
+            q.V0 = g.V0;
+            q.U1 = g.U1;
+            q.V1 = g.V1;
+            q.Texture = g.Page;
+            if (g.TopLeft == g.BottomRight && g.TopRight == g.BottomLeft && g.TopLeft == g.TopRight)
+                q.Color0 = q.Color1 = q.Color2 = q.Color3 = g.TopLeft * tint;
+            else
+            {
+                q.Color3 = g.TopLeft * tint;
+                q.Color2 = g.TopRight * tint;
+                q.Color1 = g.BottomRight * tint;
+                q.Color0 = g.BottomLeft * tint;
+            }
+            renderer.Draw(q);
+        }
     }
-
-    void Rasterize(TextLayout layout, Color rgb, IRenderer drawing)
-    {
-        ReleaseTexture();
-        _rasterColor = rgb;
-        _rasterDirty = false;
-        var bitmap = TextRasterizer.Rasterize(layout, new TextEffects(rgb, _outline, _shadow, _gradient), _upload);
-        if (bitmap == null) return;
-        if (bitmap.Pixels.Length > _upload.Length) _upload = bitmap.Pixels;
-        var renderer = HostServices.Renderer ?? drawing;
-        _texture = renderer.CreateTexture(bitmap.Width, bitmap.Height, bitmap.Pixels.AsSpan(0, bitmap.Width * bitmap.Height * 4));
-        _textureOwner = renderer;
-        _texLeft = bitmap.Left;
-        _texTop = bitmap.Top;
-    }
-
-    void ReleaseTexture()
-    {
-        if (_texture != null) _textureOwner?.DestroyTexture(_texture);
-        _texture = null;
-        _textureOwner = null;
-    }
-
-    protected override void OnDestroy() => ReleaseTexture();
 
     void SetShape<T>(ref T field, T value)
     {

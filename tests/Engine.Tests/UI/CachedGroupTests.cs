@@ -70,7 +70,8 @@ public sealed class CachedGroupTests : UiTestBase
         int passes = Host.Renderer.RenderTargetPasses;
         Host.Steps(2);
 
-        Assert.Equal(21, Host.Renderer.Quads);
+        // the 20 layers and a quad a glyph of "still"
+        Assert.Equal(25, Host.Renderer.Quads);
         Assert.Equal(passes, Host.Renderer.RenderTargetPasses);
     }
 }

@@ -10,6 +10,9 @@ namespace MergeGame.Engine.Rendering.Shaders;
 /// no shader: it is <see cref="BlendMode.Additive"/>. A shader that does not compile is logged and left
 /// out, so its material draws as normal; the headless renderer ignores shaders altogether. Uniforms are
 /// shared by everything drawn with a shader (the renderer batches), so the shine sweeps in step everywhere.
+/// The plain shader, for quads without a material, lets the renderer blend every mode alike (see
+/// <see cref="RaylibRenderer.Plain"/>). The shine's clock is set in real time, so it sweeps on while the game
+/// is paused, and only in frames that draw something shining.
 /// </summary>
 public static class ShaderLibrary
 {
@@ -34,6 +37,14 @@ public static class ShaderLibrary
     {
         _renderer = renderer;
         int compiled = 0;
+        var plain = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Plain);
+        if (plain.Id == 0 || plain.Id == Rlgl.GetShaderIdDefault())
+            Log.Error("ShaderLibrary: the plain shader did not compile; blend modes switch by flushing");
+        else
+        {
+            if (renderer.Plain is { } old) Raylib.UnloadShader(old);
+            renderer.Plain = plain;
+        }
         foreach (var (name, source) in Fragments)
         {
             var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, source);
@@ -51,8 +62,11 @@ public static class ShaderLibrary
         SetFloat(Shine, "shineStrength", 0.55f);
         SetFloat(Blur, "blurRadius", 2.5f);
         SetGradient(Color.White, Color.FromBytes(0xFF, 0xC4, 0x4A));
-        if (World.HasCurrent && renderer.Shaders.TryGetValue(Shine, out var shine))
-            World.Current.AddSystem(new ShaderClock(shine));
+        if (renderer.Shaders.TryGetValue(Shine, out var shine))
+        {
+            int time = Raylib.GetShaderLocation(shine, "time");
+            renderer.BeforeUse(Shine, s => Raylib.SetShaderValue(s, time, (float)Time.RealTimeAsDouble, ShaderUniformDataType.Float));
+        }
         return compiled;
     }
 

@@ -113,9 +113,12 @@ public static unsafe class TextRasterizer
         }
     }
 
-    static SKFont MakeFont(GlyphRun run) => new(run.Face.Typeface, run.Size)
+    static SKFont MakeFont(GlyphRun run) => MakeFont(run.Face, run.Size, run.FakeBold);
+
+    /// <summary>The face at a size, as text is drawn: subpixel positions, slight hinting, grey antialiasing.</summary>
+    internal static SKFont MakeFont(FontFace face, float size, bool fakeBold) => new(face.Typeface, size)
     {
-        Embolden = run.FakeBold,
+        Embolden = fakeBold,
         Subpixel = true,
         Edging = SKFontEdging.Antialias,
         Hinting = SKFontHinting.Slight,

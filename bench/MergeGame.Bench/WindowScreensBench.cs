@@ -1,0 +1,192 @@
+using System.Numerics;
+using MergeGame.Art;
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Engine.Hosting;
+using MergeGame.Engine.Rendering;
+using MergeGame.Lobby;
+using MergeGame.Shell;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace MergeGame.Bench;
+
+/// <summary>
+/// The game's own screens in the real window: the board as <c>--show Merge</c> opens it (a new player's first board,
+/// its guide showing), every sprite file loaded, then the lobby. Each frame of the engine (update, tree walk, quads into the canvas texture) is followed
+/// by a bare Raylib loop replaying exactly that frame's quads, textures, blends, shaders and scissors into the same
+/// texture (checked pixel-identical once a screen), each presented untimed. Both are timed from the frame's start to
+/// the last quad, less the calls that flush the batch on the way (blend, shader and scissor changes), so the GL
+/// flushes, which both pay alike, are left out. Prints, per screen, the medians, their
+/// ratio, the engine's bytes allocated per frame, the quads and draw calls. Needs a display: run it under xvfb-run.
+/// </summary>
+public static class WindowScreensBench
+{
+    const float Frame = 1f / 60f;
+    const int FlyInFrames = 150;
+
+    sealed record Result(string Screen, double Engine, double Bare, double Allocated, int Quads, int DrawCalls, bool Identical,
+        double EngineWhole, double BareWhole);
+
+    public static int Run(int frames, string? only = null)
+    {
+        using var host = new DesktopHost(new DesktopOptions { Title = "window screens benchmark", Width = 540, Height = 960 });
+        try { host.Open(); }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        // BENCH_BLENDS=switch: the blend factors switch per mode, as without the plain shader
+        if (Environment.GetEnvironmentVariable("BENCH_BLENDS") == "switch") host.Renderer.Plain = null;
+        GameRig.PrepareServices();
+        ArtLibrary.LoadAll(host.Renderer);
+        var recorder = new QuadRecorder(host.Renderer);
+        var scene = new SceneRenderer(recorder);
+        Action step = () => EngineFrame(host, scene, recorder);
+        GameRig.Show(host.World, "Merge", seconds => Advance(seconds, step));
+        var main = Main.inst ?? throw new InvalidOperationException("the game scene is not up");
+        var board = (uiMerge)main.MergeUI!;
+        var gold = board.Money.Gold ?? throw new InvalidOperationException("the board has no gold counter");
+        var from = board.GetSlot(31).Node.WorldPosition;
+        Advance(1f, step);
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT") is { } shot) host.Renderer.SaveScreenshot(shot);
+
+        var results = new List<Result>();
+        bool Wanted(string name) => only == null || name.Contains(only, StringComparison.OrdinalIgnoreCase);
+
+        int frameNo = 0;
+        void FlyIn()
+        {
+            if (frameNo++ % FlyInFrames == 0) gold.Add(from, 2500);
+        }
+        if (Wanted("fly-in")) results.Add(Measure("starting layout + a 50-icon gold fly-in", frames, host, scene, recorder, FlyIn));
+
+        var slots = Enumerable.Range(0, BoardGrid.Cells).Select(board.GetSlot).ToList();
+        Console.WriteLine($"// board: {slots.Count(s => s.m_sID != null)} items, {board.GetVoidSlotNum()} free cells");
+        var slot = slots.FirstOrDefault(s => s.m_sID != null && !s.IsClose()) ?? slots.First(s => s.m_sID == null && !s.IsClose());
+        if (slot.m_sID == null) slot.SetItem("fruit_03", true, false);
+        var a = new Vector2(slot.Position.X, slot.Position.Y) * 100f;
+        var b = a + new Vector2(70f, 70f);
+        if (Wanted("drag"))
+        {
+            Input.FeedPointer(a, true);
+            step();
+            Input.FeedPointer(a + new Vector2(30f, 30f), true);
+            step();
+            bool flip = false;
+            frameNo = 0;
+            results.Add(Measure("the same + a drag", frames, host, scene, recorder, () =>
+            {
+                FlyIn();
+                flip = !flip;
+                Input.FeedPointer(flip ? a : b, true);
+            }));
+            Input.FeedPointer(a, false);
+            step();
+        }
+        Advance(3f, step);
+        if (Wanted("board")) results.Add(Measure("still board", frames, host, scene, recorder, () => { }));
+
+        if (Wanted("lobby"))
+        {
+            board.hide();
+            main.OpenUI(LobbyWindows.Lobby, false);
+            Advance(1f, step);
+            GameRig.CloseStories(main);
+            Advance(2f, step);
+            results.Add(Measure("lobby, still", frames, host, scene, recorder, () => { }));
+        }
+
+        Console.WriteLine($"{frames} frames of each, engine and bare replay alternated; microseconds from the frame's start to its last quad less the flushes on the way (medians)");
+        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | whole frame with its flushes: engine / bare | canvases |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---|");
+        foreach (var r in results)
+            Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} | {r.Quads} | {r.DrawCalls} | " +
+                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
+        return 0;
+    }
+
+    static Result Measure(string name, int frames, DesktopHost host, SceneRenderer scene, QuadRecorder recorder, Action beforeFrame)
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            beforeFrame();
+            EngineFrame(host, scene, recorder);
+        }
+        beforeFrame();
+        EngineFrame(host, scene, recorder);
+        bool identical = SameAsReplay(host, recorder);
+        int quads = recorder.Quads.Count, calls = recorder.DrawCalls();
+
+        var engine = new double[frames];
+        var bare = new double[frames];
+        var engineWhole = new double[frames];
+        var bareWhole = new double[frames];
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            beforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EngineFrame(host, scene, recorder);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            engine[i] = recorder.LastFrameBeforeFlush - recorder.LastFrameFlushes;
+            engineWhole[i] = recorder.LastFrameWhole;
+            Present(host.Renderer);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            bare[i] = BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out double flushes) - flushes;
+            bareWhole[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            Present(host.Renderer);
+        }
+        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical, Median(engineWhole), Median(bareWhole));
+    }
+
+    static void EngineFrame(DesktopHost host, SceneRenderer scene, QuadRecorder recorder)
+    {
+        recorder.StartClock();
+        host.World.RunFrame(Frame);
+        scene.Draw(host.World);
+        host.World.EndFrame();
+    }
+
+    static void Advance(float seconds, Action step)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) step();
+    }
+
+    /// <summary>Whether the bare replay of the frame just drawn leaves the canvas exactly as the engine did.</summary>
+    static bool SameAsReplay(DesktopHost host, QuadRecorder recorder)
+    {
+        var target = host.Renderer.Target.Texture;
+        var engine = Raylib.LoadImageFromTexture(target);
+        BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out _);
+        var bare = Raylib.LoadImageFromTexture(target);
+        bool same;
+        unsafe
+        {
+            int bytes = engine.Width * engine.Height * 4;
+            same = new ReadOnlySpan<byte>(engine.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(bare.Data, bytes));
+        }
+        Raylib.UnloadImage(engine);
+        Raylib.UnloadImage(bare);
+        return same;
+    }
+
+    internal static void Present(RaylibRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        var tex = renderer.Target.Texture;
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height),
+            new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+    }
+
+    static string Bytes(double b) => b >= 1024 ? $"{b / 1024:F1} KB" : $"{b:F1} B";
+
+    internal static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
