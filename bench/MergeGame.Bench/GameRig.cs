@@ -28,14 +28,14 @@ public sealed class GameRig : IDisposable
     /// <param name="dataFolder">Keep the preference store in that folder on disk instead of in memory.</param>
     public GameRig(Action<kqEncryptDB>? before = null, string? dataFolder = null)
     {
-        PrepareServices();
+        PrepareServices(dataFolder);
         Host = new HeadlessHost();
         UiSpriteFactory.Build(Host.Renderer);
         StartScene(Host.World, seconds => Host.Advance(seconds, Frame), before);
     }
 
-    /// <summary>Offline services, the preference store in memory, the platform doubles and the fonts.</summary>
-    public static void PrepareServices()
+    /// <summary>Offline services, the preference store in memory (or in <paramref name="dataFolder"/>), the platform doubles and the fonts.</summary>
+    public static void PrepareServices(string? dataFolder = null)
     {
         Log.ToConsole = false;
         PackedDocuments.PackAndUse();

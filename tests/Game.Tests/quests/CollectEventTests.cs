@@ -208,6 +208,38 @@ public class CollectEventTests : BoardTestBase
         Assert.False(cell.GetItem()?.IsCEvtItem() ?? false, how);
     }
 
+    [Theory]
+    [InlineData("copy_01", 1)]
+    [InlineData("split_01", 1)]
+    [InlineData("cauldron_04", 1)]
+    public void A_token_item_a_booster_acts_on_or_a_cauldron_takes_pays_its_token_once(string tool, int points)
+    {
+        Running();
+        // no new token may roll on what comes out
+        S.PrevNum.AsInt = S.Total;
+        var item = Place("bread_03", true);
+        var other = Place(tool, false);
+        if (tool.StartsWith("cauldron", StringComparison.Ordinal)) DragCell(item.GetNo(), other.GetNo());
+        else DragCell(other.GetNo(), item.GetNo());
+        Host.Advance(Flight);
+        Assert.Equal(points, S.Num.AsInt);
+        Assert.DoesNotContain(Screen.m_listSlot, s => s.GetItem()?.IsCEvtItem() ?? false);
+    }
+
+    [Fact]
+    public void An_undone_sale_brings_the_item_back_without_its_paid_token()
+    {
+        Running();
+        var cell = Place("bread_03", true);
+        TapCell(cell.GetNo());
+        Screen.OnClickSellItem();
+        Screen.OnClickSellCancelItem();
+        Host.Advance(Flight);
+        Assert.Equal(1, S.Num.AsInt);
+        Assert.Equal("bread_03", cell.m_sID);
+        Assert.False(cell.GetItem()!.IsCEvtItem());
+    }
+
     [Fact]
     public void An_item_delivered_to_an_order_pays_with_the_order_factor()
     {

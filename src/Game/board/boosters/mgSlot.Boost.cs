@@ -58,7 +58,9 @@ public sealed partial class mgSlot
         string booster = m_sID;
         string chain = view.Name;
         CountOff();
-        PayMergeTokens(target, view);
+        // the target's token is paid for the target itself (a booster's chain pays no tokens): copy and split
+        // pay it with 1 in their effect, every other booster with the one-token factor here
+        if (chain is not ("copy" or "split")) target.CheckCEvtItem(m_uiMerge.CEvt_merge1.AsFloat);
         view.Remove();
         m_sID = null;
         m_mgItem = null;

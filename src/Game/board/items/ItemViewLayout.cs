@@ -58,7 +58,7 @@ public static class ItemViewLayout
         item.MaxLvImage = State(root, "MaxLvImage", "badge_maxlv", new Vector2(40, 40), new Vector2(-30, -30));
         item.MakeImage = State(root, "MakeImage", "badge_make", new Vector2(34, 34), new Vector2(-32, 32));
         item.CompleteImage = State(root, "CompleteImage", "icon_check_badge", new Vector2(64, 64), new Vector2(30, -30));
-        item.CEvtItem = TokenLayout.Build(root, "CEvtItem", new Vector2(30, 30), 0.42f);
+        item.CEvtItem = TokenLayout.Build(root, "CEvtItem", new Vector2(30, 30), 0.46f);
 
         var levelGroup = LayoutKit.Image(root, "LevelGroup", "pill_white", UiPalette.BrownDark.WithAlpha(0.75f), new Vector2(0, -36), new Vector2(62, 26));
         item.LevelText = LayoutKit.Text(levelGroup.Node, "LevelText", new TextStyle(18, Color.White), Vector2.Zero, new Vector2(60, 24), "");

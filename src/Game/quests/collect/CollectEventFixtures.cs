@@ -9,7 +9,7 @@ namespace MergeGame.Quests;
 /// <summary>Player states that show the collect event well: its popups, its pass mid-banner, and the board with tokens flying to the card.</summary>
 public static class CollectEventFixtures
 {
-    /// <summary>The board fixture (<c>--show Merge --fixture cevt</c>): tokens on items, some on their way to the card.</summary>
+    /// <summary>The fixture <c>--fixture cevt</c>: with <c>--show Merge</c> tokens on items, some on their way to the card; with <c>--show Lobby</c> the event's banner.</summary>
     public const string Board = "cevt";
 
     public static readonly IReadOnlyList<string> Names = [Board];
@@ -59,8 +59,15 @@ public static class CollectEventFixtures
 
     public static void Apply(string name)
     {
-        if (name != Board || uiMerge.inst is not { } screen || Main.inst is not { } main) return;
+        if (name != Board || Main.inst is not { } main) return;
         SetEvent(CollectEventState.Play, 17, 17);
+        // in the lobby: its banner of the running event
+        if (main.LobbyUI is { } lobby && lobby.isVisible() && lobby is ILobbyScreen lobbyScreen)
+        {
+            lobbyScreen.OnShow();
+            return;
+        }
+        if (uiMerge.inst is not { } screen) return;
         // a player past the board's first tutorial pages
         var db = Player.DB2!;
         db.SetInt("Tut_Merge", 10);
