@@ -24,7 +24,7 @@ public static class GameScenes
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
+        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
          .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
 
     public static void Register(World world)

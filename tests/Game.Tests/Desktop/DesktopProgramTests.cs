@@ -23,7 +23,7 @@ public sealed class DesktopProgramTests : IDisposable
         var result = DesktopProgram.Run(["--show", "uiNothing", "--headless", "--frames", "2", "--data-dir", _data]);
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("unknown window 'uiNothing'; known: Start (cStart), GDPR (ConsentScreen)", result.Errors);
+        Assert.Contains("unknown window 'uiNothing'; known: Start (cStart), GDPR (uiGDPR)", result.Errors);
     }
 
     [Fact]

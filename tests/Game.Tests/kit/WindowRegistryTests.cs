@@ -90,7 +90,7 @@ public sealed class WindowRegistryTests : ServicesTestBase
 
     [Theory]
     [InlineData("GDPR", "GDPR")]
-    [InlineData("consentscreen", "GDPR")]
+    [InlineData("uigdpr", "GDPR")]
     [InlineData("cStart", "Start")]
     [InlineData("agreement", "Agreement")]
     public void A_window_is_found_by_its_id_or_its_class_name(string name, string id)
@@ -103,7 +103,7 @@ public sealed class WindowRegistryTests : ServicesTestBase
     public void An_unknown_window_or_fixture_is_refused_with_the_known_names()
     {
         var refused = GameScenes.CheckShow("Nope", null);
-        Assert.Contains("known: Start (cStart), GDPR (ConsentScreen), Agreement (ConsentScreen), ", refused);
+        Assert.Contains("known: Start (cStart), GDPR (uiGDPR), Agreement (uiAgreement), ", refused);
         Assert.Contains("Story (uiStory)", refused);
         Assert.EndsWith(", Main", refused);
         Assert.Null(GameScenes.CheckShow("main", null));

@@ -228,8 +228,10 @@ public sealed class LifecycleTests : SceneTestBase
         (Main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();   // the lobby's first visit tells its story
         (Main.GetUI(StoryWindows.Story) as uiStory)?.Close();
         Host.PressKey(Key.Escape);
-        Assert.True(Main.mConfirmUI!.isVisible());
-        Tap(Child(Main.mConfirmUI!, "YesButton"));
+        var quit = (MergeGame.Lobby.uiQuit)Main.GetUI(MergeGame.Lobby.SettingsWindows.Quit)!;
+        Assert.True(quit.isVisible());
+        Host.Advance(0.4f);
+        Tap(Child(quit, "ExitButton"));
         Assert.True(Application.QuitRequested);
         Assert.True(Main.IsQuitting);
     }

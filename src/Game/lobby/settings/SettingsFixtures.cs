@@ -16,5 +16,16 @@ public static class SettingsFixtures
             LobbyFixtures.Show[LobbyWindows.Lobby](m);
             m.OpenUI(SettingsWindows.Option, false);
         },
+        [SettingsWindows.Quit] = m => InLobby(m, SettingsWindows.Quit),
+        [SettingsWindows.Review] = m => InLobby(m, SettingsWindows.Review),
+        [SettingsWindows.Share] = m => InLobby(m, SettingsWindows.Share),
+        [SettingsWindows.StarPlay] = m => InLobby(m, SettingsWindows.StarPlay),
     };
+
+    /// <summary>The lobby behind, the popup over it.</summary>
+    static void InLobby(Main m, string id)
+    {
+        LobbyFixtures.Show[LobbyWindows.Lobby](m);
+        m.OpenUI(id, false);
+    }
 }

@@ -125,7 +125,9 @@ public sealed class BootSceneTests : BootTestBase
         Assert.Equal("GDPR", ActiveScene);
 
         Host.Advance(1f);
-        Host.Tap(0, -195);
+        var consent = Find<MergeGame.Lobby.uiGDPR>(Host.World.SceneRoot);
+        Tap(consent.AcceptToggle!.Node);
+        Tap(consent.OkButton!.Node);
         Host.Advance(1.5f);
 
         Assert.Equal(3, Prefs.GetInt("EEAUser"));
@@ -140,7 +142,9 @@ public sealed class BootSceneTests : BootTestBase
         Assert.Equal("Agreement", ActiveScene);
 
         Host.Advance(1f);
-        Host.Tap(0, -195);
+        var agreement = Find<MergeGame.Lobby.uiAgreement>(Host.World.SceneRoot);
+        Tap(agreement.TermsToggle!.Node);
+        Tap(agreement.PrivacyToggle!.Node);
         for (int i = 0; i < 10 && ActiveScene != "Start"; i++) Host.Step();
         var boot = Find<cStart>(Host.World.SceneRoot);
         Host.Step();
