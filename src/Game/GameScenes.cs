@@ -84,6 +84,7 @@ public static class GameScenes
                 merge.Actions.HelpList = page.GetHelpList;
             }
             if (MainLayout.Find<uiNewMakeItem>(main) is { } producer) merge.Hooks.OpenNewItem = producer.Open;
+            if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
         if (MainLayout.Find<uiCollection>(main) is { } chainPage && MainLayout.Find<uiAllCollection>(main) is { } book)
             main.CollectionMoney = () => chainPage.isVisible() ? chainPage.Money : book.Money;
@@ -102,6 +103,7 @@ public static class GameScenes
         hooks.IsExistQuestItem = orders.IsExistQuestItem;
         hooks.SubCntQuestItem = orders.SubCntQuestItem;
         hooks.NewChainLevel = orders.OnNewChainLevel;
+        hooks.AutoAlignQuest = orders.AutoAlignQuest;
     }
 
     /// <summary>What the store's confirmation calls a product: the shops' name of it.</summary>

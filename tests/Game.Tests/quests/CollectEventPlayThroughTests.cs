@@ -67,6 +67,7 @@ public sealed class CollectEventPlayThroughTests : SceneTestBase
         Tap(At(start, "StartButton"));
         Host.Advance(1.5f);
         Assert.True(Board.isVisible());
+        CloseStories();                                      // the inventory's page, shown until the inventory was opened
 
         // a merge of the two token items sends its tokens flying; each landing adds a point on the card
         Drag(a.Node, b.Node);
@@ -78,6 +79,7 @@ public sealed class CollectEventPlayThroughTests : SceneTestBase
         Assert.Equal(points + "/10", card.QuestNumText.Text);
 
         // the card opens the pass; a level bought for diamonds unlocks row 1, whose free reward is claimed
+        CloseStories();                                      // a bubble the merge brought shows its first page
         Tap(card.Node.FindDeep("Back")!);
         var pass = Window<uiEventPass>(uiEventPass.WindowId);
         Host.Advance(0.6f);

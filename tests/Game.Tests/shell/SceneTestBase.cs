@@ -45,7 +45,12 @@ public abstract class SceneTestBase : ServicesTestBase
         Offline();
         MainStore.SetInt("Tut_Start", tutStart);
         // past the intro, the player is past the board's first tutorial pages too, unless the test says otherwise
-        if (tutStart is < 0 or >= 3) MainStore.SetInt("Tut_Merge", MergesPastTutorial);
+        if (tutStart is < 0 or >= 3)
+        {
+            MainStore.SetInt("Tut_Merge", MergesPastTutorial);
+            // and past the dialogue that brings the orders, so the order strip shows
+            MainStore.SetString("Tut_Story", MergeGame.Board.uiMerge.OrderStripStory + "=0;");
+        }
         beforeStart?.Invoke();
         return LoadGame(show);
     }

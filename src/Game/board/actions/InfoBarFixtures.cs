@@ -11,7 +11,7 @@ namespace MergeGame.Board;
 /// </summary>
 public static class InfoBarFixtures
 {
-    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron", "event"];
+    public static readonly IReadOnlyList<string> Names = ["chest", "unlocking", "bubble", "booster", "sold", "cauldron", "event", "deco"];
 
     public static void Apply(string name)
     {
@@ -35,11 +35,15 @@ public static class InfoBarFixtures
                 Select(first);
                 break;
             case "bubble":
+                // a merge bubble of a player past the bubble tutorial, as an ad bubble
+                Shell.Main.inst?.HideTutorial();
+                Shell.Main.inst?.SetClearTutorialMask(Shell.TutorialMask.Bubble);
                 var bubble = Place(screen, "bread_04", count: false);
                 if (bubble?.GetItem() is { } item)
                 {
                     item.SetBubble();
-                    item.SetTimer(kqDateTime.GetTime(), 1f, true);
+                    float life = screen.MergeBubble(4, "bread_04", false, true).Seconds;
+                    item.SetTimer(kqDateTime.GetTime(), life > 0f ? life / 60f : 1f, true);
                     item.StartTimer(true, TimerType.AD);
                     item.BubbleLoop();
                 }
@@ -60,6 +64,9 @@ public static class InfoBarFixtures
                 pot?.GetItem()?.SetMakeAddHP(12);
                 Select(pot);
                 break;
+            case "deco":
+                ShowDecoShortcut(screen);
+                break;
             case "event":
                 OpenEventBoard(screen);
                 break;
@@ -68,6 +75,17 @@ public static class InfoBarFixtures
                 screen.OnClickSellItem();
                 break;
         }
+    }
+
+    /// <summary>A player past the first orders with the gold for the floor's next decoration: the shortcut shows.</summary>
+    static void ShowDecoShortcut(uiMerge screen)
+    {
+        if (Shell.Main.inst is not { } main || Shell.Player.inst is not { } player) return;
+        main.HideTutorial();
+        main.SetCloseStory(uiMerge.OrderStripStory);
+        if (Shell.Player.DB2 is { } db && db.GetInt("Quest_ClearCnt", 0) < 1) db.SetInt("Quest_ClearCnt", 1);
+        if (player.Gold < screen.m_nDecoPrice) player.AddGold(screen.m_nDecoPrice - player.Gold, true);
+        else screen.OnChangeGold();
     }
 
     /// <summary>The first level-up event's board, its gauge half way into level 1.</summary>

@@ -148,7 +148,12 @@ public sealed partial class mgItem : Behaviour
     /// <summary>The appear step: the light flashes once; with refresh the item is drawn again.</summary>
     public void MakeOk(bool refresh)
     {
-        if (IsBubble()) return;
+        if (IsBubble())
+        {
+            BubbleLoop();
+            m_uiMerge?.CheckTutorialBubbleBorn(Node.WorldPosition);
+            return;
+        }
         LightImage.Node.SetActive(true);
         Tweens.Kill(LightImage.Node);
         LightImage.Node.LocalScale = new Vector3(0.4f, 0.4f, 1f);

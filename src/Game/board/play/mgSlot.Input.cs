@@ -290,6 +290,7 @@ public sealed partial class mgSlot
         if (m_bDrag || m_sID == null || m_mgItem == null) return;
         var view = m_mgItem;
         m_uiMerge.StopAutoHint(false);
+        if (view.IsBubble()) m_uiMerge.CheckTutorialBubbleTap();
         if (!view.IsBubble() && wasSelected && !view.IsFixed() && !view.IsSeal() && !TapReward(view))
         {
             switch (view.GetItemType())

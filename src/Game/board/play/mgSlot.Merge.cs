@@ -58,7 +58,7 @@ public sealed partial class mgSlot
         bool first = m_uiMerge.Hooks.MergeFlag(id);
         if (first && step > 0) m_uiMerge.Hooks.NewChainLevel(chain, n, id);
         string? extra = null;
-        bool bubble = false, newItem = false;
+        bool bubble = false, newItem = false, adsAllowed = true;
         if (step > 0 && n >= 4)
         {
             if (first)
@@ -68,7 +68,8 @@ public sealed partial class mgSlot
                     m_bDragFail = true;
                     m_uiMerge.OpenNewItem(id);
                 }
-                if (m_uiMerge.IsNormalItem(chain) || wasGenerator)
+                // a row found says there is an extra; the extra itself is a second draw
+                if ((m_uiMerge.IsNormalItem(chain) || wasGenerator) && m_uiMerge.Hooks.Draw("new_item", m_uiMerge.m_nPlayerLevel) != null)
                 {
                     extra = m_uiMerge.Hooks.Draw("new_item", m_uiMerge.m_nPlayerLevel)?.Item;
                     newItem = true;
@@ -78,9 +79,10 @@ public sealed partial class mgSlot
             {
                 extra = row.Item;
                 bubble = row.Count is -1 or -2;
+                adsAllowed = row.Count != -2;
             }
         }
-        if (extra is { Length: > 0 } and not "blank" && m_uiMerge.m_nPlayerLevel >= 1) PlaceExtra(extra, id, n, bubble, newItem);
+        if (extra is { Length: > 0 } and not "blank" && m_uiMerge.m_nPlayerLevel >= 1) PlaceExtra(extra, id, n, bubble, newItem, adsAllowed);
         GameSnd.Play("m_combo" + Math.Min(a, 8).ToString(CultureInfo.InvariantCulture));
         m_mgItem.LevelUP(id, true);
         CheckChest();
@@ -95,7 +97,7 @@ public sealed partial class mgSlot
     /// An extra item born from a merge goes into the free cell nearest to this one. An extra that is not an item
     /// id, or that finds no cell, is dropped.
     /// </summary>
-    void PlaceExtra(string extra, string mergedId, int level, bool bubble, bool newItem)
+    void PlaceExtra(string extra, string mergedId, int level, bool bubble, bool newItem, bool adsAllowed)
     {
         bool lucky = false;
         if (extra is "bubble" or "copy")
@@ -116,11 +118,11 @@ public sealed partial class mgSlot
         var item = free.m_mgItem!;
         item.SetBubble();
         GameSnd.Play(newItem ? "new_item" : "bubble");
-        float seconds = m_uiMerge.BubbleSeconds(level);
+        var (seconds, type) = m_uiMerge.MergeBubble(level, extra, newItem, adsAllowed);
         if (seconds > 0f)
         {
             item.SetTimer(kqDateTime.GetTime(), seconds / 60f, true);
-            item.StartTimer(true, TimerType.None);
+            item.StartTimer(true, type);
         }
     }
 }

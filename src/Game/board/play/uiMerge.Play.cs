@@ -80,6 +80,22 @@ public sealed partial class uiMerge
     public float BubbleSeconds(int level) =>
         GameDataManager.inst?.ItemLevelManager?.GetLevel(level) is { } row ? row.xBubbleTime.AsFloat : 0f;
 
+    /// <summary>
+    /// The clock of a bubble born from a merge at that level: three times the level's life while the bubble
+    /// tutorial is not done (and never an ad bubble then); after it, an ad bubble when ads are allowed and the
+    /// level's ad draw says so (the new-item draw for a new-item extra), or when the bubbled item is no normal item.
+    /// </summary>
+    public (float Seconds, TimerType Type) MergeBubble(int level, string bubbledId, bool newItem, bool adsAllowed)
+    {
+        var row = GameDataManager.inst?.ItemLevelManager?.GetLevel(level);
+        if (row == null) Log.Warning($"uiMerge: no item_level row for level {level}; the merge bubble has no clock");
+        float seconds = row?.xBubbleTime.AsFloat ?? 0f;
+        if (!Hooks.IsClearTutorialBubble()) return (seconds * 3f, TimerType.None);
+        bool ad = adsAllowed && row != null &&
+            (newItem ? row.IsADNewItem() : row.IsAD() || !IsNormalItem(CItemId.Chain(bubbledId)));
+        return (seconds, ad ? TimerType.AD : TimerType.None);
+    }
+
     // ---- the selection frame ----
 
     /// <summary>

@@ -94,6 +94,30 @@ public sealed class BoardHooks
     /// <summary>Sends a named analytics event.</summary>
     public Action<string> EventLog = name => Services.EventLog.Send(name, name);
 
+    /// <summary>The player's gold.</summary>
+    public Func<int> Gold = () => Player.inst?.Gold ?? 0;
+
+    /// <summary>Guest orders cleared so far (main-store "Quest_ClearCnt").</summary>
+    public Func<int> QuestClearCount = () => Player.inst?.Quest_GetClearCnt() ?? 0;
+
+    /// <summary>The order strip lays its cards out again (forced or not).</summary>
+    public Action<bool> AutoAlignQuest = _ => { };
+
+    /// <summary>The lobby opens next in build mode.</summary>
+    public Action SetLobbyBuildMode = () => { };
+
+    /// <summary>The bubble tutorial is done (the player's tutorial bit Bubble).</summary>
+    public Func<bool> IsClearTutorialBubble = () => Main.inst?.IsClearTutorialBubble() ?? true;
+
+    /// <summary>The player's level as item repair reads it (the stored level, not the cached one).</summary>
+    public Func<int> RepairLevel = () => Player.inst?.GetLevel(0) ?? Services.GameDataManager.GetPlayerLevel();
+
+    /// <summary>The ids waiting in the reward box.</summary>
+    public Func<IEnumerable<string>> RewardBoxItems = () => Player.inst?.xQInven.Select(e => e.xID.ToStr) ?? [];
+
+    /// <summary>Logs a repair: the repair row's id and the item given.</summary>
+    public Action<string, string> RepairLog = (row, item) => Player.inst?.RepairItem_log(row, item);
+
     /// <summary>The collect event; none: no event runs and no token is given.</summary>
     public ICollectEvent? CollectEvent;
 

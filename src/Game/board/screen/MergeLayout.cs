@@ -40,6 +40,7 @@ public static class MergeLayout
         screen.BackgroundGroup = Backgrounds(root);
         Board(root, screen, layout);
         Strip(root, screen);
+        LobbyButtons(root, screen);
         Info(root, screen);
         Hud(root, screen);
 
@@ -188,24 +189,39 @@ public static class MergeLayout
         var strip = LayoutKit.Image(root, "TopQuestGroup", "panel_cream", Color.White.WithAlpha(0.92f), new Vector2(0, StripY), new Vector2(700, StripHeight));
         screen.TopQuestGroup = strip.Node;
         screen.QuestList = LayoutKit.Rect(strip.Node, "QuestList", Vector2.Zero, new Vector2(500, StripHeight - 20));
-        var lobby = LayoutKit.Image(strip.Node, "GoButton", "btn_round_blue", Color.White, new Vector2(300, -4), new Vector2(84, 84));
-        lobby.RaycastTarget = true;
-        LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(56, 56));
-        lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
-        var pass = LayoutKit.Image(strip.Node, "PassButton", "btn_round_green", Color.White, new Vector2(-300, -66), new Vector2(52, 52));
+        // outside the strip, which a new player does not see yet
+        var pass = LayoutKit.Image(root, "PassButton", "btn_round_green", Color.White, new Vector2(-300, StripY - 66), new Vector2(52, 52));
         pass.RaycastTarget = true;
         LayoutKit.Image(pass.Node, "Icon", "emoji_ticket", Color.White, new Vector2(0, 2), new Vector2(34, 34));
         pass.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickPass);
+    }
+
+    /// <summary>
+    /// The strip's right column, outside the strip so a new player whose strip is still hidden keeps the way to
+    /// the lobby: the check-in calendar, the lobby button and, under it, the decoration shortcut.
+    /// </summary>
+    static void LobbyButtons(Node root, uiMerge screen)
+    {
+        var group = LayoutKit.Rect(root, "LobbyButtons", new Vector2(300, StripY), new Vector2(100, StripHeight));
         // the check-in calendar, with its red dot while today's gift waits
-        var checkIn = LayoutKit.Image(strip.Node, "CheckInButton", "btn_round_green", Color.White, new Vector2(300, 66), new Vector2(54, 54));
+        var checkIn = LayoutKit.Image(group, "CheckInButton", "btn_round_green", Color.White, new Vector2(0, 68), new Vector2(50, 50));
         checkIn.RaycastTarget = true;
-        LayoutKit.Image(checkIn.Node, "Icon", "emoji_calendar", Color.White, new Vector2(0, 2), new Vector2(36, 36));
+        LayoutKit.Image(checkIn.Node, "Icon", "emoji_calendar", Color.White, new Vector2(0, 2), new Vector2(34, 34));
         checkIn.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI(uiMerge.CheckInWindow));
-        screen.CheckIn2New = LayoutKit.Image(checkIn.Node, "CheckIn2New", "dot_red", Color.White, new Vector2(20, 20), new Vector2(20, 20)).Node;
+        screen.CheckIn2New = LayoutKit.Image(checkIn.Node, "CheckIn2New", "dot_red", Color.White, new Vector2(19, 19), new Vector2(20, 20)).Node;
         screen.CheckIn2New.SetActive(false);
-        var deco = LayoutKit.Image(strip.Node, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(300, -60), new Vector2(70, 70));
+        var lobby = LayoutKit.Image(group, "GoButton", "btn_round_blue", Color.White, new Vector2(0, 4), new Vector2(80, 80));
+        lobby.RaycastTarget = true;
+        LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(54, 54));
+        lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        var deco = LayoutKit.Image(group, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(0, -66), new Vector2(56, 56));
+        deco.RaycastTarget = true;
+        LayoutKit.Image(deco.Node, "Icon", "emoji_paintbrush", Color.White, new Vector2(0, 2), new Vector2(36, 36));
+        deco.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobbyBuild);
         screen.BuildDecoButton = deco.Node;
-        screen.NewGoldDecoImage = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "dot_red", Color.White, new Vector2(30, 30), new Vector2(22, 22)).Node;
+        var badge = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "circle_white", UiPalette.Gold, new Vector2(22, 22), new Vector2(26, 26));
+        LayoutKit.Image(badge.Node, "Gold", "gold", Color.White, Vector2.Zero, new Vector2(20, 20)).PreserveAspect = true;
+        screen.NewGoldDecoImage = badge.Node;
         screen.NewGoldDecoImage.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
+using MergeGame.Framework;
 using MergeGame.Shell;
 
 namespace MergeGame.Board;
@@ -40,7 +41,58 @@ public sealed partial class uiMerge : IStoryBoardScreen, ITutorialTargets, IEven
     {
         if (sStory != OrderStripStory || TopQuestGroup == null) return;
         TopQuestGroup.LocalScale = Vector3.One;
+        InventoryButton?.SetActive(true);
+        Hooks.AutoAlignQuest(true);
     }
+
+    public const string BubbleBornStory = "tutorial_b1", BubbleTapStory = "tutorial_b2";
+    public const string DonutStory = "tutorial_donut", InventoryStory = "tutorial_inventory";
+
+    /// <summary>Where the info bar pops a bubble: the tutorial of a tapped bubble points there.</summary>
+    public Vector3 GetBubbleUnlockPosition() => InfoTutorialBubbleGroup.WorldPosition;
+
+    /// <summary>Where the info bar recharges a generator.</summary>
+    public Vector3 GetMakeUnlockPosition() => InfoTutorialMakeUnLockingGroup.WorldPosition;
+
+    /// <summary>A bubble came onto the board: until the bubble tutorial is done its page points at it.</summary>
+    public void CheckTutorialBubbleBorn(Vector3 at)
+    {
+        if (Hooks.IsClearTutorialBubble() || Main.inst is not { } main) return;
+        main.SetTutorialPosition(at);
+        if (main.StartStory(BubbleBornStory, null)) StopAutoHint(true);
+    }
+
+    /// <summary>A bubble was tapped: until the bubble tutorial is done the next page points at the pop button.</summary>
+    public void CheckTutorialBubbleTap()
+    {
+        if (Hooks.IsClearTutorialBubble() || Main.inst is not { } main) return;
+        main.HideTutorial();
+        main.SetTutorialPosition(GetBubbleUnlockPosition());
+        if (!main.StartStory(BubbleTapStory, null)) return;
+        GameSnd.Play("click");
+        StopAutoHint(true);
+    }
+
+    /// <summary>Once the player has played in the lobby, the donut story plays once.</summary>
+    void checkTutorialDonut()
+    {
+        if (Main.inst is not { } main || main.IsClearTutorialMask(TutorialMask.Donut) || !main.IsClearTutorialMask(TutorialMask.Play)) return;
+        main.SetClearTutorialMask(TutorialMask.Donut);
+        main.StartStory(DonutStory, null);
+    }
+
+    /// <summary>Until the inventory has been opened once, its page shows at every open while its button shows.</summary>
+    void checkTutorialInventory()
+    {
+        if (Main.inst is not { } main || main.IsClearTutorialMask(TutorialMask.Inventory) || InventoryButton is not { ActiveInHierarchy: true }) return;
+        // the run's first open ends its fade-in on the board's own tutorial check, which closes any page first
+        if (!m_bCheckedTutorial) return;
+        main.SetTutorialPosition(InventoryButton.WorldPosition);
+        main.StartStory(InventoryStory, null);
+    }
+
+    /// <summary>The orders' dialogue was closed or the player is past level 0: the strip shows.</summary>
+    bool IsOrderStripKnown() => m_nPlayerLevel > 0 || (Main.inst?.IsCloseStory(OrderStripStory) ?? true);
 
     /// <summary>
     /// Arms the drag tutorial on a shown page: nothing may be dragged, unless the page marks a drag cell and a

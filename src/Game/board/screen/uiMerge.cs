@@ -110,6 +110,7 @@ public sealed partial class uiMerge : zBehaviour
         LockAreaGroup.SetActive(true);
         BuildDecoButton.LocalScale = Vector3.Zero;
         BuildDecoButton.SetActive(false);
+        m_bDecoShown = false;
         m_vec3BoardPos = MergeGroup.WorldPosition;
         ReadCollectEventFactors();
     }
@@ -141,6 +142,7 @@ public sealed partial class uiMerge : zBehaviour
         _joins.Join(Player.inst, p => p.OnSave += OnPlayerSave, p => p.OnSave -= OnPlayerSave);
         OpenActions();
         _joins.Join(() => TutorialTargets.Add(this), () => TutorialTargets.Remove(this));
+        OnOpen();
         Invoke(nameof(OnOpen2), 0.1f);
         ScreenTransitionIn();
     }
@@ -159,18 +161,37 @@ public sealed partial class uiMerge : zBehaviour
         m_sLastEffectText = null;
         m_cLastEffectText = null;
         if (IsMainBoard()) G.AllHideChildsIndexOf(BackgroundGroup, BoardBackground.ForFloor(Hooks.Floor()));
+        ReadDecoPrice();
+        _joins.Join(Player.inst, p => p.OnChangeGold += OnChangeGold, p => p.OnChangeGold -= OnChangeGold);
+        OnChangeGold();
+        checkTutorialDonut();
+        checkTutorialInventory();
         InfoText.Text = KeyedText.Text("MG_NOSELECT");
         CheckCheckIn2New();
         // the lobby's banner stays behind when the board opens from it; the board keeps its bottom bar clear
         Main.inst?.HideBanner(false);
         OpenAids();
         Hooks.CollectEvent?.OnBoardOpen();
-        OnOpen();
         CheckCollectEventStart();
+        checkRepairItem();
     }
 
-    /// <summary>The shown hook: the board's music.</summary>
-    public void OnOpen() => GameSnd.PlayMusic("Music.mp3", true);
+    /// <summary>
+    /// The shown hook: a breadcrumb for crash reports, the white loading cover closed, the board's music (paused
+    /// again when the app left the foreground for its own reason) and the stage log sent.
+    /// </summary>
+    public void OnOpen()
+    {
+        Main.ExceptionLog("uiStart::OnOpen");
+        _joins.Join(Player.inst, p => p.OnChangeItem += CheckInventory, p => p.OnChangeItem -= CheckInventory);
+        Main.inst?.StopLoading2();
+        GameSnd.PlayMusic("Music.mp3", true);
+        if (Main.inst?.IsBackground == true) GameSnd.PauseMusic();
+        kqStageLogMng.inst?.SendServer();
+    }
+
+    /// <summary>The player's item change; the board has nothing to do for it.</summary>
+    void CheckInventory() { }
 
     void ScreenTransitionIn()
     {
@@ -241,7 +262,10 @@ public sealed partial class uiMerge : zBehaviour
 
     void onOnceOpen()
     {
-        TopQuestGroup.LocalScale = Vector3.One;
+        // a new player sees the orders once their dialogue has told of them
+        bool ordersKnown = IsOrderStripKnown();
+        TopQuestGroup.LocalScale = ordersKnown ? Vector3.One : Vector3.Zero;
+        InventoryButton?.SetActive(ordersKnown);
         m_bChanged = false;
         checkCloseSlot();
         Hooks.CheckAllQuest();

@@ -6,7 +6,7 @@ using MergeGame.Kit;
 
 namespace MergeGame.Shell;
 
-/// <summary>The reward queue's round button: the top item's picture and a red count badge.</summary>
+/// <summary>The reward queue's round button: a gift (the board's own inventory is the backpack), the top item's picture and a red count badge.</summary>
 public static class InventoryButtonLayout
 {
     public const float Side = 104f;
@@ -17,7 +17,7 @@ public static class InventoryButtonLayout
         var inventory = new btnInventory { IsAutoHide = autoHide };
         var group = LayoutKit.Rect(root, "ItemGroup", Vector2.Zero, new Vector2(Side, Side));
         group.AddComponent<CanvasGroup>();
-        var face = Buttons.Round(group, "Button", "btn_round_blue", Vector2.Zero, Side, inventory.OnClickInventory, icon: "emoji_backpack");
+        var face = Buttons.Round(group, "Button", "btn_round_blue", Vector2.Zero, Side, inventory.OnClickInventory, icon: "emoji_gift");
         inventory.ItemGroup = group;
         inventory.ItemImage = LayoutKit.Image(face.Face.Node, "ItemImage", "emoji_gift", new Vector2(0, 4), new Vector2(Side * 0.62f, Side * 0.62f));
         var badge = LayoutKit.Image(group, "NumBadge", "badge_red", new Vector2(Side * 0.36f, Side * 0.36f), new Vector2(44, 44));

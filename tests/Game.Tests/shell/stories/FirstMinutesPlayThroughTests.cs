@@ -70,6 +70,10 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
 
         // merge0: only the sprig in 37 may go, and only onto 38
         var page = ShownPage("merge0", 37);
+        // ---- the order strip waits for its dialogue (a new player's first pages show no orders) ----
+        Assert.Equal(0f, Board.TopQuestGroup.LocalScale.X);
+        Assert.True(Board.Node.FindDeep("GoButton")!.ActiveInHierarchy);
+        // ---- end of the order strip's part ----
         Assert.Equal((37, 38), (Board.m_bCheckDragTutorialSlotNo, Board.m_bCheckDropTutorialSlotNo));
         Assert.Equal(Cell(38).Position.X, page.SwipeTarget!.WorldPosition.X, 2);
         DragCells(37, 36);                                          // the wrong cell: the sprig goes home
@@ -104,6 +108,9 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         // the third merge's dialogue brings the orders' page; with no order yet a tap closes it
         TalkUntil(() => Main.CurrentTutorial == "tutorial_quest", "the orders' page");
         Assert.True(Main.IsCloseStory(uiMerge.OrderStripStory));
+        // ---- the order strip shows once its dialogue closed ----
+        Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
+        // ---- end of the order strip's part ----
         Host.Advance(1.2f);
         Tap(Cell(40).Node);
         Assert.False(Tutorial.isVisible());

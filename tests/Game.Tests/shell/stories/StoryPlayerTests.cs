@@ -90,6 +90,7 @@ public sealed class StoryPlayerTests : StoryTestBase
     [Fact]
     public void A_story_with_a_call_back_starts_it_when_it_ends()
     {
+        Player.xTutStory.RemoveItem("merge3-x", false);      // a returning player has seen it
         Assert.True(Start("merge3-x"));
         Assert.True(Dialogue.SubCharSkel!.FindChild("character")!.ActiveSelf);   // a guest wears the generic figure
         GoOn();

@@ -1,0 +1,140 @@
+using MergeGame.Board;
+using MergeGame.Engine.Core;
+using MergeGame.Lobby;
+using MergeGame.Shell;
+using MergeGame.Tests.Shell;
+
+namespace MergeGame.Tests.Board;
+
+/// <summary>
+/// The board in the real game scene: the tutorial pages of bubbles, the donut and the inventory, the decoration
+/// shortcut into the lobby's build mode and the order strip of a new player.
+/// </summary>
+public sealed class BoardSceneTests : SceneTestBase
+{
+    uiMerge Board => (uiMerge)Main.MergeUI!;
+
+    void Start(Action? before = null)
+    {
+        Boot(3, before);
+        Host.Advance(1f);
+        CloseStories();
+    }
+
+    /// <summary>Closes the board and opens it again, as coming back from the lobby does.</summary>
+    void Reopen()
+    {
+        Board.Close();
+        Main.OpenUI(uiMerge.WindowId, false);
+        Host.Advance(1f);
+    }
+
+    mgSlot FreeCell() => Board.GetVoidSlot(0f, 0f, false)!;
+
+    /// <summary>A bubble comes onto the board as a merge brings it: placed uncounted, shown, then its landing.</summary>
+    mgSlot BubbleOnBoard()
+    {
+        var cell = FreeCell();
+        Assert.True(cell.SetItem("bread_04", false, false));
+        cell.GetItem()!.SetBubble();
+        cell.Charge(cell.Position, 0.6f, false, false);
+        Host.Advance(1f);
+        return cell;
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_bubble_pages_at_the_first_bubble_and_at_its_tap_and_no_more_once_popped()
+    {
+        Start(() => MainStore.SetString("Tut_Story", uiMerge.OrderStripStory + "=0;"));
+        var bubble = BubbleOnBoard();
+        Assert.Equal("tutorial_b1", Main.CurrentTutorial);
+        Assert.Equal(bubble.Position.X, Main.TutorialTarget.X, 2);
+        Assert.True(bubble.GetItem()!.IsBubble());
+
+        Host.Advance(2f);                                   // the page takes a touch after its wait, and closes
+        Tap(bubble.Node);
+        Assert.Null(Main.CurrentTutorial);
+        Tap(bubble.Node);
+        Host.Advance(0.5f);
+        Assert.Equal("tutorial_b2", Main.CurrentTutorial);
+        Assert.Equal(Board.GetBubbleUnlockPosition().X, Main.TutorialTarget.X, 2);
+
+        // the free pop ends the bubble tutorial: a second bubble shows no page
+        Board.OnClickBubblePang();
+        Host.Advance(1f);
+        Assert.True(Main.IsClearTutorialBubble());
+        Main.HideTutorial();
+        BubbleOnBoard();
+        Assert.Null(Main.CurrentTutorial);
+    }
+
+    [Fact]
+    public void The_donut_story_plays_once_after_the_lobby_and_the_inventory_page_until_the_inventory_was_opened()
+    {
+        Start(() => MainStore.SetString("Tut_Story", uiMerge.OrderStripStory + "=0;"));
+        Assert.Null(Main.CurrentTutorial);                  // the run's first open ends on the board's own check
+
+        Main.SetClearTutorialMask(TutorialMask.Play);
+        Reopen();
+        Assert.True(Main.IsClearTutorialMask(TutorialMask.Donut));
+        Assert.True(((uiStory)Main.GetUI(StoryWindows.Story)!).isVisible());
+        CloseStories();
+
+        Reopen();
+        Assert.Equal(uiMerge.InventoryStory, Main.CurrentTutorial);
+        Main.HideTutorial();
+        Board.OnClickMergeInventory();
+        Host.Advance(1f);
+        Assert.True(Main.IsClearTutorialMask(TutorialMask.Inventory));
+        CloseStories();
+        (Main.GetUI(uiMerge.InventoryWindowId) as uiMergeInventory)?.Close();
+        Reopen();
+        Assert.Null(Main.CurrentTutorial);
+        Assert.False(((uiStory)Main.GetUI(StoryWindows.Story)!).isVisible());
+    }
+
+    [Fact]
+    public void The_decoration_shortcut_appears_with_the_gold_after_a_cleared_order_and_opens_the_lobby_in_build_mode()
+    {
+        Start(() => MainStore.SetString("Tut_Story", uiMerge.OrderStripStory + "=0;"));
+        var button = Board.BuildDecoButton;
+        int price = Board.m_nDecoPrice;
+        Assert.InRange(price, 1, uiMerge.NoDecoPrice - 1);
+        Player.AddGold(price - Player.Gold, true);
+        Host.Advance(0.1f);
+        Assert.True(Board.NewGoldDecoImage.ActiveSelf);    // the gold is there, but no order cleared yet
+        Assert.False(button.ActiveSelf);
+
+        MainStore.SetInt("Quest_ClearCnt", 1);
+        Player.AddGold(1, true);
+        Host.Advance(0.2f);
+        Assert.True(button.ActiveSelf);
+        Assert.True(button.LocalScale.X < 1f);              // growing in
+        Host.Advance(1f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+
+        Tap(button);
+        Host.Advance(1.5f);
+        var lobby = (uiLobby)Main.GetUI(LobbyWindows.Lobby)!;
+        Assert.True(lobby.isVisible());
+        Assert.False(Board.isVisible());
+        Assert.True(lobby.m_bBuildMode);
+    }
+
+    [Fact]
+    public void A_new_player_s_orders_stay_hidden_until_their_dialogue_and_the_lobby_button_is_there_meanwhile()
+    {
+        Start(() => MainStore.SetString("Tut_Story", ""));
+        Assert.Equal(0f, Board.TopQuestGroup.LocalScale.X);
+        Assert.False(Board.InventoryButton!.ActiveSelf);
+        var lobbyButton = Board.Node.FindDeep("GoButton")!;
+        Assert.True(lobbyButton.ActiveInHierarchy);
+        Assert.True(lobbyButton.LossyScale.X > 0f);
+
+        Main.SetCloseStory(uiMerge.OrderStripStory);
+        Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
+        Assert.True(Board.InventoryButton.ActiveSelf);
+        Reopen();
+        Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
+    }
+}
