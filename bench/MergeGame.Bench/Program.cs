@@ -13,6 +13,10 @@ if (args.Length > 0 && args[0] == "window")
 if (args.Length > 0 && args[0] == "screens")
     return WindowScreensBench.Run(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600, args.Length > 2 ? args[2] : null);
 
+// "idle [seconds]" measures the process CPU of the window left alone on a still board and in the lobby
+if (args.Length > 0 && args[0] == "idle")
+    return WindowIdleBench.Run(args.Length > 1 && double.TryParse(args[1], out double seconds) ? seconds : 5);
+
 // "allocs lobby|flyin|orders [frames]" lists the types a frame allocates
 if (args.Length > 1 && args[0] == "allocs")
     return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int count) ? count : 20000);

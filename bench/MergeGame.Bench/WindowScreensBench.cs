@@ -26,7 +26,10 @@ public static class WindowScreensBench
     const int FlyInFrames = 150;
 
     sealed record Result(string Screen, double Engine, double Bare, double Allocated, int Quads, int DrawCalls, bool Identical,
-        double EngineWhole, double BareWhole);
+        double EngineWhole, double BareWhole, double Update);
+
+    /// <summary>Microseconds the last engine frame spent in the game's update (systems, behaviours, tweens, layouts) before drawing.</summary>
+    static double s_update;
 
     public static int Run(int frames, string? only = null)
     {
@@ -100,11 +103,11 @@ public static class WindowScreensBench
         }
 
         Console.WriteLine($"{frames} frames of each, engine and bare replay alternated; microseconds from the frame's start to its last quad less the flushes on the way (medians)");
-        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | whole frame with its flushes: engine / bare | canvases |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---|");
+        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | whole frame with its flushes: engine / bare (ratio) | engine's update | canvases |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var r in results)
             Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} | {r.Quads} | {r.DrawCalls} | " +
-                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
+                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs ({r.EngineWhole / r.BareWhole:F2}×) | {r.Update:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
         return 0;
     }
 
@@ -123,6 +126,7 @@ public static class WindowScreensBench
         var engine = new double[frames];
         var bare = new double[frames];
         var engineWhole = new double[frames];
+        var update = new double[frames];
         var bareWhole = new double[frames];
         long allocated = 0;
         for (int i = 0; i < frames; i++)
@@ -133,19 +137,22 @@ public static class WindowScreensBench
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             engine[i] = recorder.LastFrameBeforeFlush - recorder.LastFrameFlushes;
             engineWhole[i] = recorder.LastFrameWhole;
+            update[i] = s_update;
             Present(host.Renderer);
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             bare[i] = BareReplay.Draw(host.Renderer, recorder.Quads, recorder.Scissors, out double flushes) - flushes;
             bareWhole[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             Present(host.Renderer);
         }
-        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical, Median(engineWhole), Median(bareWhole));
+        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical, Median(engineWhole), Median(bareWhole), Median(update));
     }
 
     static void EngineFrame(DesktopHost host, SceneRenderer scene, QuadRecorder recorder)
     {
         recorder.StartClock();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         host.World.RunFrame(Frame);
+        s_update = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         scene.Draw(host.World);
         host.World.EndFrame();
     }

@@ -118,6 +118,7 @@ public sealed class ParticleEmitter : Behaviour, IDrawable
     {
         float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (dt <= 0f) return;
+        if (IsAlive) TreeChanges.Redraw();
         Simulate(dt);
         if (IsPlaying) Advance(dt);
     }

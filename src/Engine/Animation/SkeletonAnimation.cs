@@ -97,6 +97,7 @@ public sealed class SkeletonAnimation : Behaviour, IDrawable, IHasColor
     {
         State.Update(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         State.Apply(Skeleton);
+        TreeChanges.Redraw();
     }
 
     public void Draw(RenderContext context)

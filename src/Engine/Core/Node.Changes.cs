@@ -14,9 +14,13 @@ public sealed partial class Node
         _watcher = watcher;
     }
 
-    /// <summary>Something drawn at this node or below changed: tells the watchers on it and above.</summary>
+    /// <summary>
+    /// Something drawn at this node or below changed: tells the watchers on it and above, and the window that its
+    /// next frame needs drawing, unless the node is hidden (hidden windows' tweens go on without costing a frame).
+    /// </summary>
     public void DrawChanged()
     {
+        if (ActiveInHierarchy) TreeChanges.Redraw();
         if (_watched == 0) return;
         for (var n = this; n != null; n = n.Parent) n._watcher?.SubtreeChanged();
     }

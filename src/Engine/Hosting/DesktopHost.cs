@@ -37,13 +37,29 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How often a minimised window wakes to run the game and read window events.</summary>
     const double MinimisedFrameSeconds = 0.1;
 
+    /// <summary>Frames between two looks at the display's refresh rate (the window may move to another display).</summary>
+    const int RefreshCheckFrames = 120;
+
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
     readonly QuitSignals _signals = new();
     int _signalsSeen;
     bool _paused, _focused = true, _open;
-    int _appliedFps = int.MinValue;
+    int _appliedFps = int.MinValue, _refreshRate, _refreshCheck;
+    readonly RedrawGate _redraw = new();
+    Vector2 _lastMouse;
+    int _lastWidth, _lastHeight;
+
+    /// <summary>The frame rate the window runs at: the game's, no faster than the display (0: as fast as it can).</summary>
+    public int FrameRate => Math.Max(0, _appliedFps);
+
+    /// <summary>Draws every frame, changed or not (for measuring what skipping saves).</summary>
+    public bool RedrawEveryFrame { get; set; }
+
+    /// <summary>Frames drawn and frames skipped because nothing drawn changed, since the window opened.</summary>
+    public int FramesDrawn { get; private set; }
+    public int FramesSkipped { get; private set; }
 
     public World World { get; }
 
@@ -88,47 +104,18 @@ public sealed class DesktopHost : IDisposable
     public SceneRenderer SceneRenderer => _sceneRenderer;
     public RaylibRenderer Renderer => _renderer;
 
+    readonly System.Diagnostics.Stopwatch _clock = new();
+    double _lastFrameStart;
+    int _frame;
+    bool _announced;
+
     /// <summary>Runs frames until the program quits; returns the exit code.</summary>
     public int Run()
     {
-        int frame = 0;
-        bool announced = false;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        double last = 0;
         while (true)
         {
-            ApplyFrameRate();
-            if (Raylib.WindowShouldClose()) Application.RequestQuit();
-            ReadSignals();
-            ReadWindowState();
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = (float)(now - last);
-            last = now;
-
-            if (_paused && !Application.QuitRequested)
-            {
-                // minimised: nothing is seen, so nothing is drawn; the game's clock and timers go on at a low rate
-                World.RunFrame(dt);
-                World.EndFrame();
-                Raylib.WaitTime(MinimisedFrameSeconds);
-                Raylib.PollInputEvents();
-                continue;
-            }
-
-            ReadInput();
-            World.RunFrame(dt);
-            _sceneRenderer.Draw(World);
-            Present();
-            World.EndFrame();
-            frame++;
-
-            if (!announced)
-            {
-                announced = true;
-                _options.FirstFrame?.Invoke((DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds);
-            }
-
-            if (_options.Frames > 0 && frame >= _options.Frames)
+            Frame();
+            if (_options.Frames > 0 && _frame >= _options.Frames)
             {
                 if (_options.ScreenshotPath != null)
                 {
@@ -141,7 +128,64 @@ public sealed class DesktopHost : IDisposable
             if (Application.QuitRequested) break;
         }
         World.SendQuit();
+        Log.Debug($"DesktopHost: {FramesDrawn} frames drawn, {FramesSkipped} skipped as unchanged");
         return 0;
+    }
+
+    /// <summary>
+    /// One frame of the window at its frame rate: events, the game's frame, and drawing when something drawn changed
+    /// (else the frame just waits out its time).
+    /// </summary>
+    public void Frame()
+    {
+        if (!_clock.IsRunning) _clock.Start();
+        ApplyFrameRate();
+        if (Raylib.WindowShouldClose()) Application.RequestQuit();
+        ReadSignals();
+        ReadWindowState();
+        double now = _clock.Elapsed.TotalSeconds;
+        float dt = (float)(now - _lastFrameStart);
+        _lastFrameStart = now;
+
+        if (_paused && !Application.QuitRequested)
+        {
+            // minimised: nothing is seen, so nothing is drawn; the game's clock and timers go on at a low rate
+            World.RunFrame(dt);
+            World.EndFrame();
+            Raylib.WaitTime(MinimisedFrameSeconds);
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        bool input = ReadInput();
+        World.RunFrame(dt);
+        bool resized = Raylib.GetScreenWidth() != _lastWidth || Raylib.GetScreenHeight() != _lastHeight;
+        bool finalFrame = _options.Frames > 0 && _frame + 1 >= _options.Frames;
+        if (_redraw.ShouldDraw(input, _renderer.DrewTimed, resized || finalFrame || RedrawEveryFrame || _sceneRenderer.HasOverlay))
+        {
+            _lastWidth = Raylib.GetScreenWidth();
+            _lastHeight = Raylib.GetScreenHeight();
+            _sceneRenderer.Draw(World);
+            Present();
+            FramesDrawn++;
+        }
+        else
+        {
+            // nothing drawn changed: the window keeps its picture, and the frame just waits out its time
+            FramesSkipped++;
+            double period = 1.0 / (_appliedFps > 0 ? _appliedFps : 60);
+            double left = period - (_clock.Elapsed.TotalSeconds - now);
+            if (left > 0) Raylib.WaitTime(left);
+            Raylib.PollInputEvents();
+        }
+        World.EndFrame();
+        _frame++;
+
+        if (!_announced)
+        {
+            _announced = true;
+            _options.FirstFrame?.Invoke((DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds);
+        }
     }
 
     /// <summary>A signal asks to quit as the close button does; a second one quits even if the game said no.</summary>
@@ -154,11 +198,19 @@ public sealed class DesktopHost : IDisposable
         else Application.RequestQuit();
     }
 
+    /// <summary>The game's frame rate, no faster than the display shows (when the display tells its rate).</summary>
     void ApplyFrameRate()
     {
-        if (Time.TargetFrameRate == _appliedFps) return;
-        _appliedFps = Time.TargetFrameRate;
-        Raylib.SetTargetFPS(Math.Max(0, _appliedFps));
+        if (--_refreshCheck <= 0)
+        {
+            _refreshCheck = RefreshCheckFrames;
+            _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        }
+        int fps = Time.TargetFrameRate;
+        if (_refreshRate > 0 && (fps <= 0 || fps > _refreshRate)) fps = _refreshRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
     }
 
     void ReadWindowState()
@@ -188,20 +240,41 @@ public sealed class DesktopHost : IDisposable
         return ((w - RaylibRenderer.TargetWidth * scale) / 2f, (h - RaylibRenderer.TargetHeight * scale) / 2f, scale);
     }
 
-    void ReadInput()
+    /// <summary>Feeds this frame's pointer and keys; true when anything moved, was pressed or typed.</summary>
+    bool ReadInput()
     {
         var (ox, oy, scale) = Letterbox();
         var mouse = Raylib.GetMousePosition();
         float px = (mouse.X - ox) / scale, py = (mouse.Y - oy) / scale;
         var canvas = new Vector2(px - RaylibRenderer.TargetWidth / 2f, RaylibRenderer.TargetHeight / 2f - py);
-        Input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool any = held || held != Input.PointerHeld || mouse != _lastMouse;
+        _lastMouse = mouse;
+        Input.FeedPointer(canvas, held);
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) Input.FeedWheel(wheel);
+        if (wheel != 0)
+        {
+            Input.FeedWheel(wheel);
+            any = true;
+        }
         // the press queue keeps a key tapped between two frames (down and up again) as a press of this frame
         for (var rl = (KeyboardKey)Raylib.GetKeyPressed(); rl != KeyboardKey.Null; rl = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            any = true;
             if (KeyOf(rl) is { } pressed) Input.FeedKey(pressed, true);
-        foreach (var (key, rl) in KeyMap) Input.FeedKey(key, Raylib.IsKeyDown(rl));
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed()) FeedCharacter(c);
+        }
+        foreach (var (key, rl) in KeyMap)
+        {
+            bool down = Raylib.IsKeyDown(rl);
+            any |= down;
+            Input.FeedKey(key, down);
+        }
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            any = true;
+            FeedCharacter(c);
+        }
+        return any;
     }
 
     /// <summary>Feeds a typed code point as UTF-16: one above U+FFFF as its surrogate pair; no scalar value, nothing.</summary>

@@ -34,6 +34,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly Dictionary<string, int> _usedInFrame = new();
     int _frame;
 
+    /// <summary>Whether the last frame drew with a shader that sets uniforms before use (one that changes with time).</summary>
+    public bool DrewTimed { get; private set; }
+
     /// <summary>Calls <paramref name="setUniforms"/> the first time in a frame a quad is drawn with that shader (a clock, say).</summary>
     public void BeforeUse(string shader, Action<Shader> setUniforms) => _beforeUse[shader] = setUniforms;
 
@@ -54,6 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(new RlColor(clear.R8, clear.G8, clear.B8, clear.A8));
         Rlgl.DisableBackfaceCulling();
         _frame++;
+        DrewTimed = false;
         _shader = null;
         _boundTexture = 0;
         _scissors.Clear();
@@ -139,6 +143,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _shader = name;
             if (_beforeUse.TryGetValue(name, out var set) && _usedInFrame.GetValueOrDefault(name) != _frame)
             {
+                DrewTimed = true;
                 _usedInFrame[name] = _frame;
                 set(shader);
             }

@@ -20,6 +20,9 @@ public sealed class SceneRenderer
     /// <summary>Drawn after the tree (developer overlays, simulated ads drawn by the platform).</summary>
     public event Action<RenderContext>? Overlay;
 
+    /// <summary>Whether something draws after the tree (its changes are not tracked, so such frames are always drawn).</summary>
+    public bool HasOverlay => Overlay != null;
+
     public void Draw(World world)
     {
         _context.Reset();

@@ -9,8 +9,11 @@ namespace MergeGame.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Behaviour, IDrawable, IHasColor
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    Sprite? _sprite;
+    Color _color = Color.White;
+
+    public Sprite? Sprite { get => _sprite; set => SetField(ref _sprite, value); }
+    public Color Color { get => _color; set => SetField(ref _color, value); }
 
     /// <summary>Order among sprites of one layer; kept for callers, the tree order decides the drawing.</summary>
     public int SortingOrder { get; set; }

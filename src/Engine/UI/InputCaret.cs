@@ -6,7 +6,9 @@ namespace MergeGame.Engine.UI;
 /// <summary>The blinking bar of an input field: fills its node's rect with its colour while visible.</summary>
 public sealed class InputCaret : Graphic
 {
-    public bool Visible { get; set; }
+    bool _visible;
+
+    public bool Visible { get => _visible; set => SetField(ref _visible, value); }
 
     public InputCaret() { RaycastTarget = false; }
 

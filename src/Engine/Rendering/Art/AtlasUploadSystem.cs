@@ -12,6 +12,7 @@ public sealed class AtlasUploadSystem : IFrameSystem
 
     public void Tick()
     {
-        if (Time.FrameCount > 1) AtlasQueue.UploadReady();
+        // sprites that arrive show in the next frame drawn
+        if (Time.FrameCount > 1 && AtlasQueue.UploadReady()) TreeChanges.Redraw();
     }
 }

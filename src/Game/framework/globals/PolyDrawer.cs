@@ -146,6 +146,7 @@ public sealed class PolyDrawer : Behaviour, IDrawable
 
     public void DrawPolygon()
     {
+        TreeChanges.Redraw();
         m_Mesh.Clear();
         if (m_TriPointList.Count > 0)
         {

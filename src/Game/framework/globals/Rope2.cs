@@ -50,6 +50,7 @@ public sealed class Rope2 : Behaviour, IDrawable
             steps++;
         }
         if (steps == MaxStepsPerFrame) _pending = 0f;
+        if (steps > 0) TreeChanges.Redraw();
     }
 
     /// <summary>One step: every point but the first moves on by its velocity and gravity, then the constraints pull them together.</summary>
