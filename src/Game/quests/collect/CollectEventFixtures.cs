@@ -94,7 +94,11 @@ public static class CollectEventFixtures
             free.GetItem()?.CreateCEvtItem();
             last = free;
         }
-        yield return Wait.RealSeconds(0.3f);
-        if (last?.GetItem() is { } item) screen.AddCollect(item.Node.WorldPosition, item.Name, item.Level, 3f);
+        // a few bursts, so that a screenshot at any moment finds tokens on their way
+        for (int burst = 0; burst < 8 && last?.GetItem() is { } item; burst++)
+        {
+            yield return Wait.Seconds(0.5f);
+            screen.AddCollect(item.Node.WorldPosition, item.Name, item.Level, 2f);
+        }
     }
 }
