@@ -45,6 +45,7 @@ public sealed class GameSceneSeamTests : SceneTestBase
         Assert.Same(orders, Board.Hooks.SubCntQuestItem.Target);
         Assert.Same(orders, Board.Hooks.CheckAllQuest.Target);
         Assert.Same(orders, Board.Hooks.NewChainLevel.Target);
+        Assert.Same(Board.Node.GetComponent<CollectEventBoard>(), Board.Hooks.CollectEvent);
 
         // the store's confirmation names a diamond pack by its amount, not by its product id
         var pack = GameDataManager.inst!.ShopItemManager!.Values.First(p => p.xDiamond.AsInt > 0 && p.xItems.Length == 0 && p.xInApp.AsString.Length > 0);
