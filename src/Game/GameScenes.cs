@@ -73,7 +73,11 @@ public static class GameScenes
     {
         if (MainLayout.Find<uiMerge>(main) is { } merge)
         {
-            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders) WireOrders(merge.Hooks, orders);
+            if (merge.Node.GetComponent<Quests.OrderBoard>() is { } orders)
+            {
+                WireOrders(merge.Hooks, orders);
+                if (merge.Money?.Inventory is { } inventory) inventory.PlaceReward = orders.QuestReward.OnClickRewardItem;
+            }
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
@@ -144,7 +148,8 @@ public static class GameScenes
         }
         Shell.Main.AfterStart = main =>
         {
-            if (!ShowsFirstSteps(entry.Id)) SkipFirstSteps(main);
+            // a fixture's board shows the prepared state, not the first tutorial page over it
+            if (!ShowsFirstSteps(entry.Id) || Fixture != null) SkipFirstSteps(main);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
             if (Fixture != null) ApplyFixture(Fixture);

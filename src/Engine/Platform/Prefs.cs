@@ -32,6 +32,7 @@ public static class Prefs
     /// <summary>Opens the store file in <paramref name="folder"/>; a file that does not parse is kept aside and the store starts empty.</summary>
     public static void Open(string folder)
     {
+        WaitForWrites();
         Directory.CreateDirectory(folder);
         _path = Path.Combine(folder, FileName);
         Entries.Clear();
@@ -44,6 +45,7 @@ public static class Prefs
     /// <summary>An empty store that never touches the disk (tests, headless runs).</summary>
     public static void UseMemory()
     {
+        WaitForWrites();
         _path = null;
         Entries.Clear();
         _dirty = false;
@@ -87,27 +89,112 @@ public static class Prefs
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk when it changed since the last save.</summary>
+    /// <summary>Writes the store to disk when it changed since the last save; a background write still running finishes first.</summary>
     public static void Save()
     {
+        WaitForWrites();
         if (_path == null || !_dirty) return;
-        string temp = _path + ".tmp";
+        if (WriteFile(_path, Snapshot()) is { } problem) Log.Error(problem);
+        else _dirty = false;
+    }
+
+    /// <summary>
+    /// Takes the entries as they are now and writes them to disk on a worker thread, so the frame does not wait for
+    /// the disk: the file is written, flushed and renamed there as <see cref="Save"/> does. A later snapshot replaces
+    /// one not yet started; a failed write leaves the store changed, so the next save tries again.
+    /// </summary>
+    public static void SaveInBackground()
+    {
+        ReportWriteFailure();
+        if (_path == null || !_dirty) return;
+        byte[] snapshot = Snapshot();
+        _dirty = false;
+        lock (WriteGate)
+        {
+            _pending = (_path, snapshot);
+            if (_writer == null)
+            {
+                _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Prefs writer" };
+                _writer.Start();
+            }
+            Monitor.PulseAll(WriteGate);
+        }
+    }
+
+    /// <summary>Waits until no background write is pending or running.</summary>
+    public static void WaitForWrites()
+    {
+        lock (WriteGate)
+            while (_pending != null || _writing) Monitor.Wait(WriteGate);
+        ReportWriteFailure();
+    }
+
+    static readonly object WriteGate = new();
+    static Thread? _writer;
+    static (string Path, byte[] Bytes)? _pending;
+    static bool _writing;
+    static string? _failure;
+
+    static void WriteLoop()
+    {
+        while (true)
+        {
+            (string Path, byte[] Bytes) job;
+            lock (WriteGate)
+            {
+                while (_pending == null) Monitor.Wait(WriteGate);
+                job = _pending.Value;
+                _pending = null;
+                _writing = true;
+            }
+            string? problem = WriteFile(job.Path, job.Bytes);
+            lock (WriteGate)
+            {
+                if (problem != null) _failure = problem;
+                _writing = false;
+                Monitor.PulseAll(WriteGate);
+            }
+        }
+    }
+
+    /// <summary>A background write that failed is logged on the main thread, and the store is changed again.</summary>
+    static void ReportWriteFailure()
+    {
+        string? failure;
+        lock (WriteGate)
+        {
+            failure = _failure;
+            _failure = null;
+        }
+        if (failure == null) return;
+        Log.Error(failure);
+        _dirty = true;
+    }
+
+    static byte[] Snapshot()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(16 * 1024);
+        using (var writer = new Utf8JsonWriter(buffer)) WriteJson(writer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes a temporary file, flushes it to disk and renames it over the old one; the problem, or null.</summary>
+    static string? WriteFile(string path, byte[] bytes)
+    {
+        string temp = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream))
-                {
-                    WriteJson(writer);
-                }
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, _path, overwrite: true);
-            _dirty = false;
+            File.Move(temp, path, overwrite: true);
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Prefs: could not save {_path}: {ex.Message}");
+            return $"Prefs: could not save {path}: {ex.Message}";
         }
     }
 

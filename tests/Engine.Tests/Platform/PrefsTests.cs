@@ -125,6 +125,52 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void The_open_tells_which_entries_it_left_out_and_where_a_whole_file_was_kept()
+    {
+        File.WriteAllText(FilePath, "{\"b\":{\"i\":7},\"a\":{\"q\":1}}");
+        Prefs.Open(_folder);
+        Assert.Equal(["a"], Prefs.LeftOut);
+        Assert.Null(Prefs.KeptAside);
+
+        File.WriteAllText(FilePath, "{torn");
+        Prefs.Open(_folder);
+        Assert.Empty(Prefs.LeftOut);
+        Assert.Equal("{torn", File.ReadAllText(Prefs.KeptAside!));
+
+        Prefs.Open(_folder);
+        Assert.Null(Prefs.KeptAside);
+    }
+
+    [Fact]
+    public void A_background_save_reaches_the_file_in_order_with_later_saves_and_a_failure_is_tried_again()
+    {
+        Prefs.Open(_folder);
+        for (int i = 1; i <= 50; i++)
+        {
+            Prefs.SetInt("n", i);
+            Prefs.SaveInBackground();
+        }
+        Assert.False(Prefs.IsDirty);
+        Prefs.SetString("last", "sync");
+        Prefs.Save();                                          // waits for the worker, then writes the newest
+        Prefs.Open(_folder);
+        Assert.Equal((50, "sync"), (Prefs.GetInt("n"), Prefs.GetString("last")));
+
+        // the file's place is taken by a folder: the write fails, is logged on this thread, and the store stays changed
+        Prefs.SetInt("n", 51);
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
+        Prefs.SaveInBackground();
+        Prefs.WaitForWrites();
+        Assert.True(_logs.Has(LogLevel.Error, "could not save"));
+        Assert.True(Prefs.IsDirty);
+        Directory.Delete(FilePath);
+        Prefs.Save();
+        Prefs.Open(_folder);
+        Assert.Equal(51, Prefs.GetInt("n"));
+    }
+
+    [Fact]
     public void A_file_with_a_byte_order_mark_is_read_whole()
     {
         File.WriteAllText(FilePath, "{\"a\":{\"i\":4},\"s\":{\"s\":\"x\"}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));

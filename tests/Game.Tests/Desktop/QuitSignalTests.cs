@@ -16,7 +16,14 @@ public sealed class QuitSignalTests : IDisposable
     public void A_signal_quits_the_way_the_close_button_does_and_the_preferences_are_saved(string name, int signal)
     {
         // runs until told otherwise; the start-up line says the first frame is up
-        var start = DesktopProgram.StartInfo(["--report-startup", "--frames", "100000", "--data-dir", _data]);
+        var start = DesktopProgram.StartInfo(["--report-startup", "--frames", "100000", "--data-dir", _data], s =>
+        {
+            // a test run started in the background inherits SIGINT ignored, and the game rightly keeps an ignored
+            // SIGINT: the child gets it back at its default, as a program started from a terminal has it
+            s.ArgumentList.Insert(0, s.FileName);
+            s.ArgumentList.Insert(0, $"--default-signal={name[3..]}");
+            s.FileName = "env";
+        });
         using var process = new Process { StartInfo = start };
         var output = new System.Text.StringBuilder();
         var errors = new System.Text.StringBuilder();

@@ -43,6 +43,8 @@ public sealed class SaveKillPlay : SceneTestBase
             "restore" => play.Restore(),
             _ => throw new ArgumentException($"unknown script '{script}'"),
         };
+        // the frame's save hands its file to a worker thread: the kill comes once it is on disk (a few milliseconds later)
+        Prefs.WaitForWrites();
         Console.Out.WriteLine("done " + report);
         Console.Out.Flush();
         Thread.Sleep(Timeout.Infinite);

@@ -18,6 +18,9 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
 
     public event Action? OnChangeData;
 
+    /// <summary>Steps on every change of the list, whether or not the change was announced.</summary>
+    public int Version { get; private set; }
+
     public kqEncryptItemList(kqEncrypt xData)
     {
         ArgumentNullException.ThrowIfNull(xData);
@@ -33,6 +36,7 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
         var read = kqPairText.Read(sData).Select(p => new kqEncryptItem(new kqString(p.id), new kqInt(IntParse(p.value)))).ToList();
         read.Reverse();
         InsertRange(0, read);
+        Version++;
         m_bChanged = false;
     }
 
@@ -51,6 +55,7 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
     void Changed(bool bNoti)
     {
         m_bChanged = true;
+        Version++;
         if (bNoti) OnChangeData?.Invoke();
         Save();
     }
@@ -62,6 +67,7 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
         var top = this[^1];
         RemoveAt(Count - 1);
         m_bChanged = true;
+        Version++;
         Save();
         return top;
     }
@@ -75,6 +81,7 @@ public sealed class kqEncryptItemList : List<kqEncryptItem>
         }
         RemoveAt(nIndex);
         m_bChanged = true;
+        Version++;
         Save();
     }
 

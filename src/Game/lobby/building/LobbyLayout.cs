@@ -34,6 +34,7 @@ public static class LobbyLayout
     {
         var window = ShellUi.Window(layer, uiLobby.WindowId);
         var lobby = window.AddComponent<uiLobby>();
+        window.AddComponent<DecorationTutorialTargets>();
         LayoutKit.Fill(window, "Backdrop", "round_white", UiPalette.Night);
 
         var sky = Sky(window);

@@ -28,6 +28,7 @@ public static class OrderStripLayout
     {
         var list = screen.QuestList;
         var board = screen.Node.AddComponent<OrderBoard>();
+        screen.Node.AddComponent<OrderTutorialTargets>();
         for (int i = 0; i < MainCards; i++) Card<mgMainQuest>(list, "MainQuest" + i, side: false);
         board.QuestReward = RewardBox(list);
         board.DailyQuest = DailyPanel(list);

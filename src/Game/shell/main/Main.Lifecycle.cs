@@ -13,12 +13,31 @@ public partial class Main
 
     protected override void OnApplicationPause(bool paused) => onApplicationBackgroundMode(paused);
 
+    /// <summary>A longer gap of the clock between two frames (the machine slept with the window open) counts as leaving and coming back.</summary>
+    public const double FrameGapSeconds = 5;
+
+    DateTime? m_dtLastFrame;
+
+    protected override void Update()
+    {
+        var now = kqDateTime.GetTime();
+        var last = m_dtLastFrame;
+        m_dtLastFrame = now;
+        if (last is not { } before || m_bMode || (now - before).TotalSeconds <= FrameGapSeconds) return;
+        Log.Info($"Main: {(now - before).TotalSeconds:F0} s passed between two frames; the game catches up as after a return");
+        onApplicationBackgroundMode(true);
+        m_dtBackgroundTime = before;
+        onApplicationBackgroundMode(false);
+    }
+
     // A focus change alone is not a departure on the desktop: switching windows keeps the game in the foreground.
     protected override void OnApplicationFocus(bool focused) { }
 
     public void onApplicationBackgroundMode(bool bBackground)
     {
         if (bBackground == m_bMode) return;
+        // the time away is the return's to catch up: it is no gap between frames
+        m_dtLastFrame = null;
         kqLocalNotiMng.inst?.CancelAllNotifications();
         m_bMode = bBackground;
         if (bBackground)

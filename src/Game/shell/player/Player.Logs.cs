@@ -1,4 +1,5 @@
 using System.Globalization;
+using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Json;
 using MergeGame.Framework;
 using MergeGame.Kit;
@@ -18,7 +19,8 @@ public sealed partial class Player
     /// <summary>Writes every changed store, flushes the preference store and sends the stage-log queue.</summary>
     public void Save()
     {
-        SaveQuietly();
+        WriteStores();
+        Prefs.Save();
         kqStageLogMng.inst?.SendServer();
     }
 
@@ -28,11 +30,22 @@ public sealed partial class Player
     /// <summary>Something paid for or collected: the player is saved at the end of this frame.</summary>
     public void SaveAtFrameEnd() => GetComponent<SaveSchedule>()?.AtFrameEnd();
 
-    /// <summary>The save without the stage-log send: what changed (the open board's record included) reaches the disk.</summary>
+    /// <summary>
+    /// The desktop's own save between the specified ones: what changed (the open board's record included) goes into
+    /// the preference store, whose file is written on a worker thread so the frame does not wait for the disk; no
+    /// stage-log send.
+    /// </summary>
     public void SaveQuietly()
     {
+        WriteStores();
+        Prefs.SaveInBackground();
+    }
+
+    /// <summary>The open board's record (through <see cref="OnSave"/>) and every changed store into the preference store.</summary>
+    void WriteStores()
+    {
         Callbacks.Raise(OnSave, "Player.OnSave");
-        kqEncryptDBMng.Save(null, true);
+        kqEncryptDBMng.Save(null, false);
     }
 
     /// <summary>Adds "playCnt", "pdiamond" and "cdate" to the main fields and sends the event under the local id.</summary>

@@ -30,6 +30,10 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
     CanvasGroup? m_canvasGroup;
     zPrefabPool? m_pool;
     readonly Joins m_joins = new();
+    int m_nShownVersion = -1;
+
+    /// <summary>Places the next queued reward on the open board; false when none could go (the board's reward box answers it).</summary>
+    public Func<bool>? PlaceReward;
 
     /// <summary>Icons of all running fly-ins that have not finished their flash.</summary>
     public int m_nRefHideCnt;
@@ -76,10 +80,20 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
         m_bCreate = true;
     }
 
+    /// <summary>
+    /// Follows the queue whoever changed it (the reward box takes entries without announcing it), except while a
+    /// grant's icons are still flying: their count shows when they land.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (m_nRefHideCnt == 0 && Queue is { } queue && queue.Version != m_nShownVersion) onCheckItem();
+    }
+
     /// <summary>The queue's size and its top item.</summary>
     public void onCheckItem()
     {
         var queue = Queue;
+        m_nShownVersion = queue?.Version ?? -1;
         int size = queue?.Count ?? 0;
         if (NumText != null)
         {
@@ -175,10 +189,12 @@ public sealed class btnInventory : Behaviour, IFlyInTarget
         ItemGroup.DOScale(size * 1.25f, 0.15f).SetEase(Ease.OutBack).OnComplete(() => ItemGroup.DOScale(size, 0.15f));
     }
 
+    /// <summary>A tap places the next queued reward (the action hook is told too, as it always was).</summary>
     public void OnClickInventory()
     {
         GameSnd.Play("click");
         Main.inst?.onAction(ActionName);
+        if (PlaceReward?.Invoke() == true) onCheckItem();
     }
 
     void StopGroupTweens()

@@ -79,7 +79,8 @@ public sealed class uiStoryDialogue : zBehaviour
         show();
         m_bPlayMusic = false;
         if (FastSkipLabel != null) FastSkipLabel.Text = kqLangMng.inst?.GetText("SKIP", "") ?? "";
-        Main.inst?.ShowBanner();
+        // on the board the strip would cover its info bar: only a story over the other screens shows it
+        if (Main.inst is { } main && main.MergeUI?.isVisible() != true) main.ShowBanner();
     }
 
     public void Close()

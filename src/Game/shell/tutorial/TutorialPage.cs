@@ -27,13 +27,14 @@ public sealed class TutorialPage : Behaviour, IPointerClickHandler
     public Node? CurrentTarget { get; private set; }
 
     float m_fShownAt;
-    bool m_bToldMissing;
+    bool m_bToldMissing, m_bHadTarget;
 
     // the swipe starts where the target is when the page comes up
     protected override void OnEnable()
     {
         m_fShownAt = Time.RealTimeSinceStartup;
         m_bToldMissing = false;
+        m_bHadTarget = false;
         Follow(true);
     }
 
@@ -47,12 +48,20 @@ public sealed class TutorialPage : Behaviour, IPointerClickHandler
         var to = target == null ? null : TutorialTargets.DragTarget(Code);
         PlaceMarker(DragPoint?.Node, target);
         PlaceMarker(DropPoint?.Node, to);
+        if (target == null && m_bHadTarget)
+        {
+            // what the page pointed at was used (the order served, the decoration bought): the page is done
+            m_bHadTarget = false;
+            Main.inst?.HideTutorial();
+            return;
+        }
         if (target == null)
         {
             if (!m_bToldMissing) Log.Debug($"TutorialPage: nothing to point at for '{Code}' yet; a tap closes the page");
             m_bToldMissing = true;
             return;
         }
+        m_bHadTarget = true;
         var centre = Centre(target);
         Highlight?.SetTarget(centre);
         if (Highlight?.ViewAreaGroup is { } view) view.SizeDelta = target.Size * Scale(target, view) + new Vector2(16, 16);

@@ -19,6 +19,7 @@ public sealed class uiAdScreen : zBehaviour, ISimulatedAdView
     public Node? Countdown;
     public Node? Banner;
     SimulatedAd? m_ad;
+    bool m_bBanner;
 
     public SimulatedAd? Showing => m_ad;
 
@@ -30,6 +31,7 @@ public sealed class uiAdScreen : zBehaviour, ISimulatedAdView
     {
         m_ad = ad;
         show();
+        ShowBanner();
         if (KindText != null)
             KindText.Text = kqLangText(ad.Format == AdFormat.Rewarded ? "UI_AD_REWARDED" : "UI_AD");
         Refresh();
@@ -40,12 +42,18 @@ public sealed class uiAdScreen : zBehaviour, ISimulatedAdView
         if (m_ad != ad) return;
         m_ad = null;
         hide();
+        ShowBanner();
     }
 
     public void SetBanner(BannerKind kind, bool visible)
     {
-        if (kind == BannerKind.Smart) Banner?.SetActive(visible);
+        if (kind != BannerKind.Smart) return;
+        m_bBanner = visible;
+        ShowBanner();
     }
+
+    // the strip is drawn above the screens: a full-screen ad hides it until the ad ends
+    void ShowBanner() => Banner?.SetActive(m_bBanner && m_ad == null);
 
     protected override void Update() => Refresh();
 

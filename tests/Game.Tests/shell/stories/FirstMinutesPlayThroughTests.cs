@@ -105,15 +105,24 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Assert.Equal((null, "bread_03"), (Id(32), Id(38)));
         Assert.Equal((3, 2), (Board.m_nTutorialMerge, Board.m_nTutorialMake));
 
-        // the third merge's dialogue brings the orders' page; with no order yet a tap closes it
+        // the third merge's dialogue brings the orders' page
         TalkUntil(() => Main.CurrentTutorial == "tutorial_quest", "the orders' page");
         Assert.True(Main.IsCloseStory(uiMerge.OrderStripStory));
         // ---- the order strip shows once its dialogue closed ----
         Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
         // ---- end of the order strip's part ----
         Host.Advance(1.2f);
-        Tap(Cell(40).Node);
+        // ---- what a new player met (the orders' page points at the first card's check button; serving ends it) ----
+        var card = Board.Node.GetComponent<MergeGame.Quests.OrderBoard>()!.m_mgQuest.First(c => c.IsActive());
+        Assert.Same(card.ClearButton, Main.TutorialGroup!.FindChild("tutorial_quest")!.GetComponent<TutorialPage>()!.CurrentTarget);
+        Tap(Cell(40).Node);                                         // a tap beside the button leaves the page up
+        Assert.True(Tutorial.isVisible());
+        Tap(card.ClearButton);
+        Host.Advance(3f);
+        Assert.Null(Id(38));                                        // the flatbread went to the guest
         Assert.False(Tutorial.isVisible());
+        TalkUntil(() => !Dialogue.isVisible() && !Story.isVisible(), "the guest's thanks told");
+        // ---- end of what a new player met ----
         Assert.True(Board.IsTutorialDrag(40));                      // the drag tutorial is off again
         DragCells(40, 39);
         Assert.Equal("fruit_01", Id(39));
