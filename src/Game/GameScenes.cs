@@ -23,9 +23,10 @@ public static class GameScenes
     public const string Main = cStart.SceneMain;
 
     /// <summary>Every registered window and screen, by subsystem.</summary>
+    /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
-        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All), .. QuestWindows.All,
-         .. LobbyWindows.All, .. ShopWindows.All, .. SettingsWindows.All];
+        [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All];
 
     public static void Register(World world)
     {

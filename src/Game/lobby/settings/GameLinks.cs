@@ -1,5 +1,6 @@
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Platform.Services;
+using MergeGame.Services;
 
 namespace MergeGame.Lobby;
 
@@ -10,15 +11,15 @@ namespace MergeGame.Lobby;
 public static class GameLinks
 {
     /// <summary>The maker's page of games in the store.</summary>
-    public const string DeveloperPage = "store.developer_url";
+    public const string DeveloperPage = kqServiceSettings.DeveloperUrl;
     /// <summary>Another game of the maker, for a cross-promotion banner the remote list does not fill.</summary>
-    public const string PromoPage = "store.promo_url";
+    public const string PromoPage = kqServiceSettings.PromoUrl;
     /// <summary>This game's web page in the store, handed on by the share popup.</summary>
-    public const string StorePage = "store.page_url";
+    public const string StorePage = kqServiceSettings.StorePageUrl;
     /// <summary>This game's review page (the review popup's four and five stars).</summary>
     public const string ReviewPage = DesktopReviewPage.UrlSetting;
     /// <summary>The terms of service and the privacy policy; the consent screen of the EEA has a policy page of its own.</summary>
-    public const string TermsPage = "terms.url", PolicyPage = "policy.url", EeaPolicyPage = "policy.eea_url";
+    public const string TermsPage = kqServiceSettings.TermsUrl, PolicyPage = kqServiceSettings.PolicyUrl, EeaPolicyPage = kqServiceSettings.EeaPolicyUrl;
 
     /// <summary>The address a setting holds ("" when not set).</summary>
     public static string Of(string setting) => Settings.GetString(setting);

@@ -22,6 +22,7 @@ public static class StartupChecks
     [
         kqServiceSettings.BackendUrl, kqServiceSettings.ConsentUrl, kqServiceSettings.LanguageUrl,
         kqServiceSettings.StageLogUrl, kqServiceSettings.TermsUrl, kqServiceSettings.PolicyUrl, DesktopReviewPage.UrlSetting,
+        kqServiceSettings.EeaPolicyUrl, kqServiceSettings.DeveloperUrl, kqServiceSettings.PromoUrl, kqServiceSettings.StorePageUrl,
     ];
 
     /// <summary>The errors (bad keys) and warnings (addresses that are not http or https) of the current settings.</summary>

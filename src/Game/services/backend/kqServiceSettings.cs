@@ -19,5 +19,9 @@ public static class kqServiceSettings
     public const string Language = "language";
     public const string TermsUrl = "terms.url";
     public const string PolicyUrl = "policy.url";
+    /// <summary>The privacy policy shown to players in the European Economic Area; empty takes <see cref="PolicyUrl"/>.</summary>
+    public const string EeaPolicyUrl = "policy.eea_url";
+    /// <summary>The maker's page of games in the store, another game of the maker, and this game's own store page.</summary>
+    public const string DeveloperUrl = "store.developer_url", PromoUrl = "store.promo_url", StorePageUrl = "store.page_url";
     public const string TestBuild = "test_build";
 }
