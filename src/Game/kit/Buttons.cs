@@ -64,4 +64,19 @@ public static class Buttons
             : LayoutKit.Image(face.Node, "Icon", icon, new Vector2(0, 2), new Vector2(side * 0.56f, side * 0.56f));
         return new ButtonHandle(face, button, null, iconImage);
     }
+
+    /// <summary>Makes <paramref name="image"/> take taps: a raycast target with a button that calls <paramref name="onClick"/>.</summary>
+    public static Button Tap(Image image, Action onClick)
+    {
+        image.RaycastTarget = true;
+        return Tap(image.Node, onClick);
+    }
+
+    /// <summary>Adds a button calling <paramref name="onClick"/> to a node whose own or children's graphics take the taps.</summary>
+    public static Button Tap(Node node, Action onClick)
+    {
+        var button = node.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
 }

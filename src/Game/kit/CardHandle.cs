@@ -3,5 +3,8 @@ using MergeGame.Engine.UI;
 
 namespace MergeGame.Kit;
 
-/// <summary>A built card: its panel, picture, title, caption and the button at its foot when it has one.</summary>
-public sealed record CardHandle(Node Node, Image Panel, Image Picture, Label Title, Label Caption, ButtonHandle? Button);
+/// <summary>
+/// A built offer card: its panel, the glow or inset behind the picture when it has one, the picture, the buy button
+/// (its label shows the price) and the hidden "sold out" tag over the button.
+/// </summary>
+public sealed record CardHandle(Node Node, Image Panel, Image? Backing, Image Picture, ButtonHandle Button, Node SoldOut);

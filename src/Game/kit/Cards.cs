@@ -1,50 +1,46 @@
 using System.Numerics;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
-using MergeGame.Art;
 
 namespace MergeGame.Kit;
 
-/// <summary>Builds shop and reward cards: a white panel on a soft shadow, a picture, a title, a caption and an optional button at the foot.</summary>
+/// <summary>
+/// Builds the shops' offer cards (a diamond pack, a limited-sale item): a tinted panel, the picture (with a glow or
+/// on an inset), the buy button at the foot whose label the window sets to the price, and a "sold out" tag over it.
+/// </summary>
 public static class Cards
 {
+    public enum Backing { None, Glow, Inset }
+
     /// <summary>
-    /// A card named <paramref name="name"/> of <paramref name="size"/>; the title and caption are set by the window
-    /// (or are static when <paramref name="titleKey"/> is given). <paramref name="onButton"/> adds a button of
-    /// <paramref name="buttonColour"/> whose label the window sets (a price, "Free").
+    /// A card named <paramref name="name"/> of <paramref name="size"/>; the picture of <paramref name="pictureSide"/> sits at
+    /// <paramref name="pictureY"/> over <paramref name="backing"/>; the button of <paramref name="buttonSize"/> (with an
+    /// optional <paramref name="buttonIcon"/> before the price) calls <paramref name="onBuy"/>.
     /// </summary>
-    public static CardHandle Add(Node parent, string name, Vector2 position, Vector2 size, string picture,
-        string? titleKey = null, Action? onButton = null, ButtonColour buttonColour = ButtonColour.Green)
+    public static CardHandle Add(Node parent, string name, Vector2 position, Vector2 size, string picture, float pictureSide, float pictureY,
+        Vector2 buttonSize, Action onBuy, Color? tint = null, Backing backing = Backing.None, string? buttonIcon = null)
     {
         var root = LayoutKit.Rect(parent, name, position, size);
-        LayoutKit.Image(root, "Shadow", "shadow_soft", new Vector2(0, -6), size + new Vector2(24, 24));
-        var panel = LayoutKit.Image(root, "Panel", "panel_white", Vector2.Zero, size);
+        var panel = LayoutKit.Image(root, "Back", "panel_white", tint ?? Color.White, Vector2.Zero, size);
+        var behind = backing switch
+        {
+            Backing.Glow => LayoutKit.Image(root, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.6f), new Vector2(0, pictureY - 4), new Vector2(pictureSide * 1.45f, pictureSide * 1.45f)),
+            Backing.Inset => LayoutKit.Image(root, "Detail", "panel_inset", Color.White, new Vector2(0, pictureY - 2), new Vector2(pictureSide * 1.3f, pictureSide * 1.2f)),
+            _ => null,
+        };
+        var pic = LayoutKit.Image(root, "Picture", picture, Color.White, new Vector2(0, pictureY), new Vector2(pictureSide, pictureSide));
+        var buttonAt = new Vector2(0, -size.Y * 0.5f + 10f + buttonSize.Y * 0.5f);
+        var button = Buttons.Add(root, "BuyButton", ButtonColour.Green, buttonAt, buttonSize, onBuy, text: "", icon: buttonIcon);
+        return new CardHandle(root, panel, behind, pic, button, SoldOutTag(root, buttonAt));
+    }
 
-        bool hasButton = onButton != null;
-        float buttonHeight = hasButton ? MathF.Min(72f, size.Y * 0.22f) : 0f;
-        float top = size.Y * 0.5f, bottom = -size.Y * 0.5f + buttonHeight + (hasButton ? 18f : 10f);
-        float titleHeight = MathF.Min(44f, size.Y * 0.14f);
-        float captionHeight = MathF.Min(36f, size.Y * 0.11f);
-
-        var titleStyle = TextStyle.Body with { Size = MathF.Min(28f, titleHeight * 0.75f), Bold = true, Wrap = false };
-        var titlePos = new Vector2(0, top - 12f - titleHeight * 0.5f);
-        var titleBox = new Vector2(size.X - 24f, titleHeight);
-        var title = titleKey != null
-            ? LayoutKit.KeyText(panel.Node, titleKey, titleStyle, titlePos, titleBox)
-            : LayoutKit.Text(panel.Node, "Title", titleStyle, titlePos, titleBox);
-
-        var caption = LayoutKit.Text(panel.Node, "Caption", TextStyle.Counter with { Size = MathF.Min(26f, captionHeight * 0.8f) },
-            new Vector2(0, bottom + captionHeight * 0.5f), new Vector2(size.X - 24f, captionHeight));
-
-        float pictureTop = titlePos.Y - titleHeight * 0.5f - 6f, pictureBottom = bottom + captionHeight + 4f;
-        float side = MathF.Max(8f, MathF.Min(size.X - 40f, pictureTop - pictureBottom));
-        LayoutKit.Image(panel.Node, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, (pictureTop + pictureBottom) * 0.5f), new Vector2(side * 1.3f, side * 1.3f));
-        var pic = LayoutKit.Image(panel.Node, "Picture", picture, Color.White, new Vector2(0, (pictureTop + pictureBottom) * 0.5f), new Vector2(side, side));
-
-        ButtonHandle? button = null;
-        if (onButton != null)
-            button = Buttons.Add(panel.Node, "Button", buttonColour, new Vector2(0, -size.Y * 0.5f + 10f + buttonHeight * 0.5f),
-                new Vector2(size.X - 28f, buttonHeight), onButton, text: "");
-        return new CardHandle(root, panel, pic, title, caption, button);
+    /// <summary>The red "sold out" tag that covers a buy button once nothing is left, built hidden.</summary>
+    public static Node SoldOutTag(Node parent, Vector2 position)
+    {
+        var tag = LayoutKit.Image(parent, "SoldOutTag", "badge_red", Color.White, position, new Vector2(170, 56));
+        LayoutKit.KeyText(tag.Node, "UI_SOLD_OUT", TextStyle.Counter with { Size = 26, Outline = UiPalette.RedDark }, Vector2.Zero, new Vector2(160, 46));
+        tag.Node.SetActive(false);
+        return tag.Node;
     }
 }

@@ -3,5 +3,5 @@ using MergeGame.Engine.UI;
 
 namespace MergeGame.Kit;
 
-/// <summary>A built list row: its back, icon, title and detail labels (set by the window) and the action button when it has one.</summary>
-public sealed record ListRowHandle(Node Node, Image Back, Image Icon, Label Title, Label Detail, ButtonHandle? Action);
+/// <summary>A built list row: its card-coloured back, the round icon back with its icon, and the static title.</summary>
+public sealed record ListRowHandle(Node Node, Image Back, Image IconBack, Image Icon, Label Title);

@@ -40,6 +40,18 @@ public sealed record TextStyle(float Size, Color Color)
     public static readonly TextStyle Counter = new(28, UiPalette.TextLight)
     { Bold = true, Outline = UiPalette.BrownDark, OutlineWidth = 3f, MinSize = 14, Wrap = false };
 
+    /// <summary>The count on an item cell ("x3"): the counter look at a cell's size.</summary>
+    public static readonly TextStyle ItemCount = Counter with { Size = 22 };
+
+    /// <summary>Prices and amounts on a panel (a pack's diamonds, a sale's cost): the counter look, larger.</summary>
+    public static readonly TextStyle Price = Counter with { Size = 30 };
+
+    /// <summary>The header of a section of a list (a shop's "Limited sale", "Packs").</summary>
+    public static readonly TextStyle SectionHeader = Title with { Size = 30 };
+
+    /// <summary>The title on a card or a row (an offer's name).</summary>
+    public static readonly TextStyle CardTitle = Title with { Size = 30, MinSize = 16 };
+
     /// <summary>Light text straight on the backdrop (tips, hints): cream with a night outline, wraps and shrinks.</summary>
     public static readonly TextStyle OnBackdrop = new(22, UiPalette.Cream)
     { Outline = UiPalette.Night, OutlineWidth = 2f, MinSize = 14 };

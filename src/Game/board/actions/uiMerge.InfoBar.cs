@@ -115,37 +115,40 @@ public sealed partial class uiMerge
         }
         var pos = slot.Position;
         bool text = !noText;
-        string name = Actions.ItemName(id.Replace("_open", "", StringComparison.Ordinal));
-        bool isSeal = item.IsSeal(), bubble = item.IsBubble(), fixedItem = item.IsFixed(), max = item.IsMaxLevel();
-        bool chest = item.IsChestBox(), locked = item.IsLock();
-        var sb = new StringBuilder();
-        if (!isSeal) sb.Append(F("MG_ITEM", name, level)).Append(' ');
+        bool isSeal = item.IsSeal(), bubble = item.IsBubble(), max = item.IsMaxLevel();
+        bool lockedChest = item.IsChestBox() && item.IsLock();
+        bool boost = !bubble && !isSeal && !lockedChest && item.IsActiveBoostItem();
+        int points = GetBookItemReward(id) is { } reward && chain != "time" ? reward.xPoint.AsInt : 0;
+        var facts = new InfoSentenceFacts
+        {
+            Name = Actions.ItemName(id.Replace("_open", "", StringComparison.Ordinal)),
+            Level = level,
+            Sealed = isSeal,
+            Bubble = bubble,
+            LockedChest = lockedChest,
+            BoostSentence = boost ? BoostSentence(chain, level, id) : null,
+            RewardPoints = points,
+            Making = item.IsActiveMake(),
+            MakingCauldron = item.IsMakeCauldron(),
+            MaxLevel = max,
+        };
         if (bubble)
         {
-            sb.Append(T("MG_BUBBLE"));
             if (text) EffectText("#bubble", pos, false);
         }
-        else if (isSeal) sb.Append(T("MG_SEAL"));
-        else if (!(chest && locked))
+        else if (!isSeal && !lockedChest)
         {
-            if (item.IsActiveBoostItem())
+            if (boost && text)
             {
-                sb.Append(BoostSentence(chain, level, id)).Append(' ');
-                if (text) EffectText("#" + chain, pos, false);
+                EffectText("#" + chain, pos, false);
                 text = false;
             }
-            if (GetBookItemReward(id) is { } reward && reward.xPoint.AsInt != 0 && chain != "time")
+            if (points != 0 && text && max && item.IsRewardPoint())
             {
-                sb.Append(F("MG_POINT", name, level, "<color=#ff0000>" + Math.Abs(reward.xPoint.AsInt).ToString(CultureInfo.InvariantCulture) + "</color>")).Append(' ');
-                if (text && max && item.IsRewardPoint())
-                {
-                    EffectText("#get", pos, false);
-                    text = false;
-                }
+                EffectText("#get", pos, false);
+                text = false;
             }
-            if (item.IsActiveMake()) sb.Append(T(item.IsMakeCauldron() ? "MG_MAKE_CAULDRON" : "MG_MAKE_ITEM")).Append(' ');
         }
-        if (!isSeal && !bubble) sb.Append(max ? "<color=#ff0000>" + T("MG_MAX_LV") + "</color>" : T("MG_HELP")).Append(' ');
 
         var state = StateOf(slot, item, chain, level);
         var action = InfoBarRules.Decide(state);
@@ -154,11 +157,9 @@ public sealed partial class uiMerge
         switch (action)
         {
             case InfoAction.FixedSealed:
-                sb.Append('(').Append(T("MG_FIXED")).Append(')');
                 if (text) EffectText("#seal", pos, false);
                 break;
             case InfoAction.Fixed:
-                sb.Append('(').Append(T("MG_FIXED")).Append(')');
                 m_nActionPrice = state.UnfixPrice;
                 if (m_nActionPrice > 0) ShowGroup(InfoFixedGroup, InfoFixedDiamondText, m_nActionPrice);
                 if (text) EffectText("#fixed", pos, false);
@@ -176,7 +177,6 @@ public sealed partial class uiMerge
                 break;
             case InfoAction.MakeLock:
             case InfoAction.TutorialMakeLock:
-                sb.Append('(').Append(T("MG_LOCK")).Append(')');
                 m_nActionPrice = GetMakeLevel(level, id)?.xDiamond.AsInt ?? 0;
                 if (action == InfoAction.MakeLock)
                 {
@@ -202,11 +202,9 @@ public sealed partial class uiMerge
                     EffectText(item.IsRewardPoint() && GetBook(chain)?.Category != "item" ? "#get" : "#max_level", pos, false);
                 break;
             case InfoAction.OpenedChest:
-                sb.Clear().Append(F("MG_ITEM", name, level)).Append(' ').Append(T("MG_BOX_OPEN2")).Append(' ').Append(T("MG_NOMERGE")).Append(' ');
                 if (text) EffectText("#chest_pull", pos, false);
                 break;
             case InfoAction.Unlocking:
-                sb.Append(T("MG_BOX_CLOSE")).Append(' ').Append(T("MG_BOX_CLOSE2"));
                 m_nActionPrice = GetChestItem(id)?.xDiamond.AsInt ?? 0;
                 ShowGroup(InfoUnLockingGroup, InfoUnLockDiamondText, m_nActionPrice);
                 startTimer(InfoUnLockTimerText);
@@ -217,23 +215,20 @@ public sealed partial class uiMerge
                 }
                 break;
             case InfoAction.OtherUnlocking:
-                sb.Append(T("MG_BOX_CLOSE")).Append(' ').Append(T("MG_CHEST_ALREADY_UNLOCKING"));
                 if (text) EffectText("#lock", pos, false);
                 break;
             case InfoAction.LockedChest:
-                sb.Append(T("MG_BOX_CLOSE")).Append(' ');
                 InfoLockGroup.SetActive(true);
                 InfoLockTimeText.Text = kqDateTime.SecToTime((GetChestItem(id)?.xLockTimer.AsInt ?? 0) * 60f);
                 if (text) EffectText("#lock", pos, false);
                 break;
             case InfoAction.UnlockedChest:
-                sb.Append(T("MG_BOX_OPEN")).Append(' ');
                 if (text) EffectText("#open", pos, false);
                 break;
         }
         if (HelpItemTag != null) HelpItemTag.SetActive(Actions.HelpList().Contains("," + chain + ",", StringComparison.Ordinal) && !Actions.HelpRead(chain));
         bool group = InfoBarRules.HasGroup(action, m_nActionPrice);
-        SetInfoText(sb.ToString().TrimEnd(), InfoBarRules.Insets(true, group, adButton));
+        SetInfoText(InfoBarRules.Sentence(facts, action, T), InfoBarRules.Insets(true, group, adButton));
         InfoNeon?.Play();
     }
 

@@ -15,8 +15,7 @@ public static class MergeInventoryButtonLayout
     public static void Build(Node bar, uiMerge screen, Vector2 position)
     {
         var button = LayoutKit.Image(bar, "InventoryButton", "btn_round_green", Color.White, position, new Vector2(Side, Side));
-        button.RaycastTarget = true;
-        button.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickMergeInventory);
+        Buttons.Tap(button, screen.OnClickMergeInventory);
         button.Node.AddComponent(new DropTarget(screen.OnDropInventory));
         screen.InventoryButton = button.Node;
         screen.InventoryImage = LayoutKit.Image(button.Node, "InventoryImage", "emoji_backpack", Color.White, new Vector2(0, 6), new Vector2(50, 50));

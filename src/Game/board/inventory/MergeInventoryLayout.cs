@@ -44,8 +44,7 @@ public static class MergeInventoryLayout
         window.SlotTemplate = SlotTemplate();
 
         var add = LayoutKit.Image(content, "AddSlotButton", "slot_frame", UiPalette.Green, Vector2.Zero, SlotSize);
-        add.RaycastTarget = true;
-        add.Node.AddComponent<Button>().OnClick.AddListener(window.OnClickAddSlot);
+        Buttons.Tap(add, window.OnClickAddSlot);
         LayoutKit.Image(add.Node, "Plus", "btn_plus", Color.White, new Vector2(0, 16), new Vector2(56, 56));
         var price = LayoutKit.Image(add.Node, "Price", "pill_white", UiPalette.BlueDark, new Vector2(0, -38), new Vector2(104, 36));
         LayoutKit.Image(price.Node, "Diamond", "diamond", Color.White, new Vector2(-30, 0), new Vector2(30, 30));
@@ -63,7 +62,7 @@ public static class MergeInventoryLayout
         var back = LayoutKit.Image(node, "Back", "slot_frame", Color.White, Vector2.Zero, SlotSize);
         back.RaycastTarget = true;
         var slot = new mgInvenSlot();
-        back.Node.AddComponent<Button>().OnClick.AddListener(slot.OnClickSendMergeSlot);
+        Buttons.Tap(back.Node, slot.OnClickSendMergeSlot);
         slot.IconGroup = LayoutKit.Rect(node, "IconGroup", Vector2.Zero, SlotSize);
         slot.IconImage = LayoutKit.Image(slot.IconGroup, "IconImage", "icon_no", Color.White, Vector2.Zero, SlotSize * 0.78f);
         slot.IconGroup.SetActive(false);

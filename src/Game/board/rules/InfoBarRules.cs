@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace MergeGame.Board;
 
 /// <summary>The info bar's decisions: which action an item offers (first match wins) and where the text may run.</summary>
@@ -17,6 +20,54 @@ public static class InfoBarRules
         if (s.Unlocking) return InfoAction.Unlocking;
         if (s.Locked) return s.OtherChestUnlocking ? InfoAction.OtherUnlocking : InfoAction.LockedChest;
         return InfoAction.UnlockedChest;
+    }
+
+    /// <summary>
+    /// The bar's sentence, in this order: the item and its level, what it is (a bubble, a seal; else its booster,
+    /// its points, that it makes), the help or "max level", then what the action adds (fixed, locked, the chest's
+    /// state). An opened chest says only its own sentence. <paramref name="text"/> gives a key's text.
+    /// </summary>
+    public static string Sentence(in InfoSentenceFacts f, InfoAction action, Func<string, string> text)
+    {
+        string item = string.Format(CultureInfo.InvariantCulture, text("MG_ITEM"), f.Name, f.Level);
+        if (action == InfoAction.OpenedChest) return $"{item} {text("MG_BOX_OPEN2")} {text("MG_NOMERGE")}";
+        var sb = new StringBuilder();
+        if (!f.Sealed) sb.Append(item).Append(' ');
+        if (f.Bubble) sb.Append(text("MG_BUBBLE"));
+        else if (f.Sealed) sb.Append(text("MG_SEAL"));
+        else if (!f.LockedChest)
+        {
+            if (f.BoostSentence != null) sb.Append(f.BoostSentence).Append(' ');
+            if (f.RewardPoints != 0)
+            {
+                string points = "<color=#ff0000>" + Math.Abs(f.RewardPoints).ToString(CultureInfo.InvariantCulture) + "</color>";
+                sb.Append(string.Format(CultureInfo.InvariantCulture, text("MG_POINT"), f.Name, f.Level, points)).Append(' ');
+            }
+            if (f.Making) sb.Append(text(f.MakingCauldron ? "MG_MAKE_CAULDRON" : "MG_MAKE_ITEM")).Append(' ');
+        }
+        if (!f.Sealed && !f.Bubble) sb.Append(f.MaxLevel ? "<color=#ff0000>" + text("MG_MAX_LV") + "</color>" : text("MG_HELP")).Append(' ');
+        switch (action)
+        {
+            case InfoAction.FixedSealed or InfoAction.Fixed:
+                sb.Append('(').Append(text("MG_FIXED")).Append(')');
+                break;
+            case InfoAction.MakeLock or InfoAction.TutorialMakeLock:
+                sb.Append('(').Append(text("MG_LOCK")).Append(')');
+                break;
+            case InfoAction.Unlocking:
+                sb.Append(text("MG_BOX_CLOSE")).Append(' ').Append(text("MG_BOX_CLOSE2"));
+                break;
+            case InfoAction.OtherUnlocking:
+                sb.Append(text("MG_BOX_CLOSE")).Append(' ').Append(text("MG_CHEST_ALREADY_UNLOCKING"));
+                break;
+            case InfoAction.LockedChest:
+                sb.Append(text("MG_BOX_CLOSE"));
+                break;
+            case InfoAction.UnlockedChest:
+                sb.Append(text("MG_BOX_OPEN"));
+                break;
+        }
+        return sb.ToString().TrimEnd();
     }
 
     /// <summary>Whether the action shows a group of buttons (a fixed item only when it has a price).</summary>

@@ -156,9 +156,9 @@ public static class MergeLayout
         var button = LayoutKit.Image(image.Node, "UnSealButton", "btn_green", Color.White, Vector2.Zero, new Vector2(190, 70));
         button.RaycastTarget = true;
         LayoutKit.Text(button.Node, "#MG_AREA_OPEN", new TextStyle(32, Color.White) { Outline = UiPalette.GreenDark }, new Vector2(0, 4), new Vector2(170, 56), KeyedText.Text("MG_AREA_OPEN"));
-        button.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickUnSealArea);
+        Buttons.Tap(button.Node, cover.OnClickUnSealArea);
         cover.UnSealButton = button.Node;
-        image.Node.AddComponent<Button>().OnClick.AddListener(cover.OnClickSealArea);
+        Buttons.Tap(image.Node, cover.OnClickSealArea);
         image.Node.AddComponent(cover);
         if (rows.Count == 0) image.Node.LocalScale = Vector3.Zero;
     }
@@ -193,7 +193,7 @@ public static class MergeLayout
         var pass = LayoutKit.Image(root, "PassButton", "btn_round_green", Color.White, new Vector2(-300, StripY - 66), new Vector2(52, 52));
         pass.RaycastTarget = true;
         LayoutKit.Image(pass.Node, "Icon", "emoji_ticket", Color.White, new Vector2(0, 2), new Vector2(34, 34));
-        pass.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickPass);
+        Buttons.Tap(pass.Node, screen.OnClickPass);
     }
 
     /// <summary>
@@ -207,17 +207,17 @@ public static class MergeLayout
         var checkIn = LayoutKit.Image(group, "CheckInButton", "btn_round_green", Color.White, new Vector2(0, 68), new Vector2(50, 50));
         checkIn.RaycastTarget = true;
         LayoutKit.Image(checkIn.Node, "Icon", "emoji_calendar", Color.White, new Vector2(0, 2), new Vector2(34, 34));
-        checkIn.Node.AddComponent<Button>().OnClick.AddListener(() => screen.OnClickOpenUI(uiMerge.CheckInWindow));
+        Buttons.Tap(checkIn.Node, () => screen.OnClickOpenUI(uiMerge.CheckInWindow));
         screen.CheckIn2New = LayoutKit.Image(checkIn.Node, "CheckIn2New", "dot_red", Color.White, new Vector2(19, 19), new Vector2(20, 20)).Node;
         screen.CheckIn2New.SetActive(false);
         var lobby = LayoutKit.Image(group, "GoButton", "btn_round_blue", Color.White, new Vector2(0, 4), new Vector2(80, 80));
         lobby.RaycastTarget = true;
         LayoutKit.Image(lobby.Node, "Icon", "emoji_department_store", Color.White, new Vector2(0, 4), new Vector2(54, 54));
-        lobby.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobby);
+        Buttons.Tap(lobby.Node, screen.OnClickLobby);
         var deco = LayoutKit.Image(group, "BuildDecoButton", "btn_round_green", Color.White, new Vector2(0, -66), new Vector2(56, 56));
         deco.RaycastTarget = true;
         LayoutKit.Image(deco.Node, "Icon", "emoji_paintbrush", Color.White, new Vector2(0, 2), new Vector2(36, 36));
-        deco.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickLobbyBuild);
+        Buttons.Tap(deco.Node, screen.OnClickLobbyBuild);
         screen.BuildDecoButton = deco.Node;
         var badge = LayoutKit.Image(deco.Node, "NewGoldDecoImage", "circle_white", UiPalette.Gold, new Vector2(22, 22), new Vector2(26, 26));
         LayoutKit.Image(badge.Node, "Gold", "gold", Color.White, Vector2.Zero, new Vector2(20, 20)).PreserveAspect = true;
@@ -235,7 +235,7 @@ public static class MergeLayout
         var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
         book.RaycastTarget = true;
         LayoutKit.Image(book.Node, "Icon", "emoji_books", Color.White, new Vector2(0, 3), new Vector2(46, 46));
-        book.Node.AddComponent<Button>().OnClick.AddListener(screen.OnClickAllCollection);
+        Buttons.Tap(book.Node, screen.OnClickAllCollection);
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
         screen.InfoText.Node.SizeDelta = new Vector2(400, 64);

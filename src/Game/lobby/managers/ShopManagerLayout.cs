@@ -24,7 +24,7 @@ public static class ShopManagerLayout
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;
         var manager = node.AddComponent<btnShopManager>();
-        node.AddComponent<Button>().OnClick.AddListener(manager.OnClickManager);
+        Buttons.Tap(node, manager.OnClickManager);
 
         var figureNode = LayoutKit.Rect(node, "Figure", new Vector2(0, -80), new Vector2(130, 170));
         var figure = figureNode.AddComponent<SkeletonAnimation>();

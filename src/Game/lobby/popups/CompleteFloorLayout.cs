@@ -31,9 +31,10 @@ public static class CompleteFloorLayout
         window.RewardGroup = cells.Node;
         for (int i = 0; i < Cells; i++)
         {
-            var cell = LayoutKit.Image(cells.Node, $"Cell{i}", "round_white", UiPalette.Card, new Vector2(-195 + i * 130, 0), new Vector2(116, 116));
+            var cell = ItemCells.Add(cells.Node, $"Cell{i}", new Vector2(-195 + i * 130, 0), 116, "round_white", UiPalette.Card);
             var slot = cell.Node.AddComponent<slotCompleteItem>();
-            slot.ItemImage = LayoutKit.Image(cell.Node, "ItemImage", "gold", Vector2.Zero, new Vector2(92, 92));
+            slot.ItemImage = cell.Picture;
+            slot.CountText = cell.Count;
         }
         Buttons.Add(body, "RewardButton", ButtonColour.Green, new Vector2(0, -290), new Vector2(300, 100), window.OnClickReward, labelKey: "UI_COLLECT");
         return window;

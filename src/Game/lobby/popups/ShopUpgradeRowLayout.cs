@@ -16,18 +16,14 @@ public static class ShopUpgradeRowLayout
 
     public static ShopUpgrade Build(Node parent, string name, string code, string icon, string titleKey, Vector2 position)
     {
-        var back = LayoutKit.Image(parent, name, "panel_white", UiPalette.Card, position, Size);
-        back.Type = ImageType.Sliced;
-        var node = back.Node;
+        var line = ListRows.Add(parent, name, position, Size, icon, titleKey);
+        var node = line.Node;
         var row = node.AddComponent(new ShopUpgrade { Code = code });
 
-        var iconBack = LayoutKit.Image(node, "IconBack", "circle_white", UiPalette.CreamShade, new Vector2(-205, 8), new Vector2(96, 96));
-        LayoutKit.Image(iconBack.Node, "Icon", icon, Vector2.Zero, new Vector2(72, 72));
-        row.IconEffectImage = LayoutKit.Image(iconBack.Node, "IconEffectImage", icon, Vector2.Zero, new Vector2(72, 72));
+        row.IconEffectImage = LayoutKit.Image(line.IconBack.Node, "IconEffectImage", icon, Vector2.Zero, line.Icon.Node.SizeDelta);
         row.IconEffectImage.Material = UiMaterial.Additive;
-        row.LvText = LayoutKit.Text(node, "LvText", TextStyle.Caption with { Size = 22, Bold = true, Wrap = false }, new Vector2(-205, -56), new Vector2(100, 28));
+        row.LvText = LayoutKit.Text(node, "LvText", TextStyle.Caption with { Size = 22, Bold = true, Wrap = false }, new Vector2(line.IconBack.Node.AnchoredPosition.X, -56), new Vector2(100, 28));
 
-        LayoutKit.KeyText(node, titleKey, TextStyle.Body with { Size = 24, Bold = true, Wrap = false, MinSize = 12, Alignment = TextAlignment.MiddleLeft }, new Vector2(-25, 46), new Vector2(240, 32));
         row.StepText = LayoutKit.Text(node, "StepText", TextStyle.Caption with { Size = 20, Color = UiPalette.GreenDark, Bold = true, Wrap = false }, new Vector2(125, 46), new Vector2(90, 30));
         row.PrevText = LayoutKit.Text(node, "PrevText", TextStyle.Body with { Size = 26, Bold = true, Wrap = false, MinSize = 12 }, new Vector2(-75, 4), new Vector2(130, 34));
         LayoutKit.Image(node, "Arrow", "arrow_right", UiPalette.GreenDark, new Vector2(0, 4), new Vector2(26, 26));

@@ -54,8 +54,7 @@ public static class OptionLayout
     static (Node On, Node Off) SwitchRow(Node body, string name, string icon, string key, int index, Action onClick)
     {
         var row = LayoutKit.Image(body, name + "Row", "panel_inset", new Vector2(0, FirstRowY - index * RowGap), new Vector2(RowWidth, RowHeight));
-        row.RaycastTarget = true;
-        row.Node.AddComponent<Button>().OnClick.AddListener(onClick);
+        Buttons.Tap(row, onClick);
         float iconX = -RowWidth / 2 + 52;
         LayoutKit.Image(row.Node, "IconBack", "circle_white", Color.White.WithAlpha(0.75f), new Vector2(iconX, 0), new Vector2(72, 72));
         LayoutKit.Image(row.Node, "Icon", icon, new Vector2(iconX, 0), new Vector2(56, 56));

@@ -60,7 +60,7 @@ public static class DiamondShopLayout
     {
         var header = LayoutKit.Rect(parent, name, Vector2.Zero, new Vector2(ListWidth, 56));
         LayoutKit.Image(header, "Back", "panel_header", UiPalette.Brown, Vector2.Zero, new Vector2(ListWidth, 52));
-        LayoutKit.KeyText(header, key, TextStyle.Title with { Size = 30, Outline = UiPalette.BrownDark }, new Vector2(0, 2), new Vector2(ListWidth - 40, 46));
+        LayoutKit.KeyText(header, key, TextStyle.SectionHeader, new Vector2(0, 2), new Vector2(ListWidth - 40, 46));
         return header;
     }
 
@@ -71,12 +71,12 @@ public static class DiamondShopLayout
         var slot = root.AddComponent(new DiamondShop { ShopID = shopId });
         LayoutKit.Image(root, "Back", "panel_white", tint.WithAlpha(0.28f), Vector2.Zero, new Vector2(ListWidth, height));
         float top = height * 0.5f;
-        if (titleKey != null) LayoutKit.KeyText(root, titleKey, TextStyle.Title with { Size = 30, Outline = UiPalette.BrownDark }, new Vector2(-90, top - 30), new Vector2(400, 44));
+        if (titleKey != null) LayoutKit.KeyText(root, titleKey, TextStyle.CardTitle, new Vector2(-90, top - 30), new Vector2(400, 44));
 
         var gem = LayoutKit.Rect(root, "DiamondPosition", new Vector2(-250, titleKey != null ? -10 : 8), new Vector2(90, 90));
         LayoutKit.Image(gem, "Icon", "diamond", Color.White, new Vector2(0, 6), new Vector2(70, 70));
         slot.DiamondPosition = gem;
-        slot.PriceText = LayoutKit.Text(gem, "PriceText", TextStyle.Counter with { Size = 26, Outline = UiPalette.BrownDark }, new Vector2(0, -42), new Vector2(110, 34));
+        slot.PriceText = LayoutKit.Text(gem, "PriceText", TextStyle.Price with { Size = 26 }, new Vector2(0, -42), new Vector2(110, 34));
 
         var list = LayoutKit.Rect(root, "ItemList", new Vector2(-40, titleKey != null ? -6 : 12), new Vector2(260, 84));
         var row = list.AddComponent<HorizontalLayout>();
@@ -95,27 +95,25 @@ public static class DiamondShopLayout
         (slot.BonusGroup, slot.BonusText) = Bonus(root, new Vector2(-250, top - 18));
         slot.Loading = ShellUi.Spinner(root, new Vector2(205, 22), 56, Color.White);
         slot.Loading.SetActive(false);
-        slot.SoldOutTag = SoldOut(root, new Vector2(205, 10));
+        slot.SoldOutTag = Cards.SoldOutTag(root, new Vector2(205, 10));
         return root;
     }
 
     /// <summary>A diamond pack: the gems, the amount, the bonus and the price.</summary>
     static void GemPack(Node parent, string shopId, Vector2 position)
     {
-        var root = LayoutKit.Rect(parent, "Shop_" + shopId, position, new Vector2(196, 250));
-        var slot = root.AddComponent(new DiamondShop { ShopID = shopId });
-        LayoutKit.Image(root, "Back", "panel_white", UiPalette.Purple.WithAlpha(0.22f), Vector2.Zero, new Vector2(196, 250));
-        var glow = LayoutKit.Image(root, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.6f), new Vector2(0, 46), new Vector2(150, 150));
-        glow.RaycastTarget = false;
-        LayoutKit.Image(root, "Icon", "diamond_0" + Math.Clamp(shopId[^1] - '0', 1, 4), Color.White, new Vector2(0, 50), new Vector2(104, 104));
-        slot.PriceText = LayoutKit.Text(root, "PriceText", TextStyle.Counter with { Size = 32, Outline = UiPalette.BrownDark }, new Vector2(0, -26), new Vector2(180, 40));
-        var buy = Buttons.Add(root, "BuyButton", ButtonColour.Green, new Vector2(0, -86), new Vector2(170, 64), slot.OnClickBuy, text: "");
-        slot.BuyButton = buy;
-        slot.BuyText = buy.Label;
+        var slot = new DiamondShop { ShopID = shopId };
+        var card = Cards.Add(parent, "Shop_" + shopId, position, new Vector2(196, 250), "diamond_0" + Math.Clamp(shopId[^1] - '0', 1, 4), 104, 50,
+            new Vector2(170, 64), slot.OnClickBuy, UiPalette.Purple.WithAlpha(0.22f), Cards.Backing.Glow);
+        var root = card.Node;
+        root.AddComponent(slot);
+        slot.PriceText = LayoutKit.Text(root, "PriceText", TextStyle.Price with { Size = 32 }, new Vector2(0, -26), new Vector2(180, 40));
+        slot.BuyButton = card.Button;
+        slot.BuyText = card.Button.Label;
         (slot.BonusGroup, slot.BonusText) = Bonus(root, new Vector2(58, 104));
-        slot.Loading = ShellUi.Spinner(root, new Vector2(0, -86), 48, Color.White);
+        slot.Loading = ShellUi.Spinner(root, card.Button.Node.AnchoredPosition, 48, Color.White);
         slot.Loading.SetActive(false);
-        slot.SoldOutTag = SoldOut(root, new Vector2(0, -86));
+        slot.SoldOutTag = card.SoldOut;
     }
 
     static (Node, Label) Bonus(Node parent, Vector2 position)
@@ -126,25 +124,17 @@ public static class DiamondShopLayout
         return (badge.Node, label);
     }
 
-    static Node SoldOut(Node parent, Vector2 position)
-    {
-        var tag = LayoutKit.Image(parent, "SoldOutTag", "badge_red", Color.White, position, new Vector2(170, 56));
-        LayoutKit.KeyText(tag.Node, "UI_SOLD_OUT", TextStyle.Counter with { Size = 26, Outline = UiPalette.RedDark }, Vector2.Zero, new Vector2(160, 46));
-        tag.Node.SetActive(false);
-        return tag.Node;
-    }
 
     /// <summary>The item cell of an offer, copied as the row needs.</summary>
     static Prefab ItemCell() => new("ShopItemCell", () =>
     {
-        var root = new Node("ShopItemCell") { SizeDelta = new Vector2(80, 80) };
-        var cell = root.AddComponent<ShopSpecialSlotItem>();
-        LayoutKit.Image(root, "Back", "panel_inset", Color.White, Vector2.Zero, new Vector2(80, 80));
-        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 4), new Vector2(64, 64));
-        cell.NumText = LayoutKit.Text(root, "NumText", TextStyle.Counter with { Size = 20, Outline = UiPalette.BrownDark }, new Vector2(18, -28), new Vector2(50, 24));
-        cell.InfinityImage = LayoutKit.Rect(root, "InfinityImage", Vector2.Zero, Vector2.Zero);
-        root.SetActive(false);
-        return root;
+        var handle = ItemCells.Add(null, "ShopItemCell", Vector2.Zero, 80);
+        var cell = handle.Node.AddComponent<ShopSpecialSlotItem>();
+        cell.ItemImage = handle.Picture;
+        cell.NumText = handle.Count;
+        cell.InfinityImage = LayoutKit.Rect(handle.Node, "InfinityImage", Vector2.Zero, Vector2.Zero);
+        handle.Node.SetActive(false);
+        return handle.Node;
     });
 
     static void BuildLimitedSale(Node content, uiDiamondShop window)
@@ -169,16 +159,16 @@ public static class DiamondShopLayout
 
     static void LimitedSlot(Node parent, int no, Vector2 position)
     {
-        var root = LayoutKit.Rect(parent, "Limited" + no, position, new Vector2(196, 196));
-        var slot = root.AddComponent<ShopLimitedItem>();
-        slot.SlotImage = LayoutKit.Image(root, "SlotImage", "panel_white", Color.White, Vector2.Zero, new Vector2(196, 196));
-        var detail = LayoutKit.Image(root, "Detail", "panel_inset", Color.White, new Vector2(0, 30), new Vector2(120, 110));
-        detail.RaycastTarget = true;
-        detail.Node.AddComponent<Button>().OnClick.AddListener(slot.OnClickItemDetail);
-        slot.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 32), new Vector2(92, 92));
+        var slot = new ShopLimitedItem();
+        var card = Cards.Add(parent, "Limited" + no, position, new Vector2(196, 196), "emoji_gift", 92, 32,
+            new Vector2(160, 60), slot.OnClickBuyItem, backing: Cards.Backing.Inset, buttonIcon: "diamond");
+        var root = card.Node;
+        root.AddComponent(slot);
+        slot.SlotImage = card.Panel;
+        Buttons.Tap(card.Backing!, slot.OnClickItemDetail);
+        slot.ItemImage = card.Picture;
         slot.RemainNumText = LayoutKit.Text(root, "RemainNumText", ShellUi.Body(20, UiPalette.TextDark), new Vector2(56, 76), new Vector2(70, 26));
-        var buy = Buttons.Add(root, "BuyButton", ButtonColour.Green, new Vector2(0, -58), new Vector2(160, 60), slot.OnClickBuyItem, text: "", icon: "diamond");
-        slot.DiamondText = buy.Label;
-        slot.SoldOutImage = SoldOut(root, new Vector2(0, -58));
+        slot.DiamondText = card.Button.Label;
+        slot.SoldOutImage = card.SoldOut;
     }
 }

@@ -74,5 +74,5 @@ public static class EnergyShopLayout
     }
 
     static Label Amount(Node card) =>
-        LayoutKit.Text(card, "Amount", TextStyle.Counter with { Size = 40, Outline = UiPalette.BrownDark }, new Vector2(0, -50), new Vector2(220, 50));
+        LayoutKit.Text(card, "Amount", TextStyle.Price with { Size = 40 }, new Vector2(0, -50), new Vector2(220, 50));
 }

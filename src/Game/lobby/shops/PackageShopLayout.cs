@@ -39,7 +39,7 @@ public static class PackageShopLayout
         foreach (var (id, sprite) in Art) LayoutKit.Image(groups, id, sprite, Color.White, Vector2.Zero, new Vector2(220, 220));
         window.GroupList = groups;
 
-        var title = LayoutKit.Text(stage, "TitleText", TextStyle.Title with { Size = 40, Outline = UiPalette.BrownDark }, new Vector2(0, 150), new Vector2(540, 56));
+        var title = LayoutKit.Text(stage, "TitleText", TextStyle.CardTitle with { Size = 40 }, new Vector2(0, 150), new Vector2(540, 56));
         title.Gradient = VertexGradient.Vertical(Color.White, UiPalette.Cream);
         window.TitleText = title;
         var timerBack = LayoutKit.Image(stage, "TimerBack", "panel_dark", Color.White, new Vector2(0, -160), new Vector2(330, 46));
@@ -65,11 +65,10 @@ public static class PackageShopLayout
 
     static Prefab ItemCell() => new("PackageShopItem", () =>
     {
-        var root = new Node("PackageShopItem") { SizeDelta = new Vector2(110, 110) };
-        var cell = root.AddComponent<prefabPackageShopItem>();
-        LayoutKit.Image(root, "Back", "panel_inset", Color.White, Vector2.Zero, new Vector2(110, 110));
-        cell.ItemImage = LayoutKit.Image(root, "ItemImage", "emoji_gift", Color.White, new Vector2(0, 4), new Vector2(88, 88));
-        cell.NumText = LayoutKit.Text(root, "NumText", TextStyle.Counter with { Size = 24, Outline = UiPalette.BrownDark }, new Vector2(26, -36), new Vector2(60, 28));
-        return root;
+        var handle = ItemCells.Add(null, "PackageShopItem", Vector2.Zero, 110);
+        var cell = handle.Node.AddComponent<prefabPackageShopItem>();
+        cell.ItemImage = handle.Picture;
+        cell.NumText = handle.Count;
+        return handle.Node;
     });
 }

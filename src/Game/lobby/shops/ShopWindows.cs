@@ -41,6 +41,8 @@ public static class ShopWindows
         [SpecialGift] = m =>
         {
             OverTheGame(m);
+            // the gift is offered from the first player level on
+            if (Player.inst is { } player && player.GetLevel(0) < 1) player.xShopLv_exp.AsInt += player.GetLevelToExp(1) - player.GetTotalExp();
             m.OpenUI(SpecialGift, false);
         },
     };

@@ -24,8 +24,8 @@ public static class SpecialGiftLayout
         LayoutKit.Image(body, "Gift", "emoji_gift", Color.White, new Vector2(0, 140), new Vector2(160, 160));
         LayoutKit.KeyText(body, "UI_GIFT_MSG", ShellUi.Body(26, UiPalette.TextDark), new Vector2(0, 10), new Vector2(500, 70));
 
-        (window.DiamondGroup, window.DiamondText) = Reward(body, "DiamondGroup", "diamond", new Vector2(-110, -90));
-        (window.EnergyGroup, window.EnergyText) = Reward(body, "EnergyGroup", "energy", new Vector2(110, -90));
+        (window.DiamondGroup, window.DiamondText) = Reward(body, "DiamondGroup", "diamond", new Vector2(-100, -86));
+        (window.EnergyGroup, window.EnergyText) = Reward(body, "EnergyGroup", "energy", new Vector2(100, -86));
         window.FreeButton = Buttons.Add(body, "FreeButton", ButtonColour.Green, new Vector2(0, -200), new Vector2(280, 90), window.OnClickRewardItems, labelKey: "UI_CLAIM").Face.Node;
         window.AdButton = Buttons.Add(body, "AdButton", ButtonColour.Purple, new Vector2(0, -200), new Vector2(320, 90), window.OnClickRewardItems, labelKey: "UI_WATCH_AD").Face.Node;
         return window;
@@ -33,9 +33,8 @@ public static class SpecialGiftLayout
 
     static (Node, Engine.UI.Label) Reward(Node parent, string name, string icon, Vector2 position)
     {
-        var group = LayoutKit.Image(parent, name, "panel_inset", Color.White, position, new Vector2(190, 100));
-        LayoutKit.Image(group.Node, "Icon", icon, Color.White, new Vector2(-50, 0), new Vector2(70, 70));
-        var text = LayoutKit.Text(group.Node, "Num", TextStyle.Counter with { Size = 32, Outline = UiPalette.BrownDark }, new Vector2(30, 0), new Vector2(110, 44));
-        return (group.Node, text);
+        var cell = ItemCells.Add(parent, name, position, 110);
+        cell.Picture.Sprite = SpriteRegistry.Get(icon);
+        return (cell.Node, cell.Count);
     }
 }

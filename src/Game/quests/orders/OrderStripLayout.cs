@@ -85,7 +85,7 @@ public static class OrderStripLayout
         slot.NumText.Node.SetActive(false);
         slot.SaleTag = LayoutKit.Image(frame.Node, "SaleTag", "badge_red", Color.White, new Vector2(-14, 14), new Vector2(16, 16)).Node;
         slot.SaleTag.SetActive(false);
-        frame.Node.AddComponent<Button>().OnClick.AddListener(slot.OnClickItemInfo);
+        Buttons.Tap(frame.Node, slot.OnClickItemInfo);
         frame.Node.AddComponent(slot);
     }
 
@@ -121,8 +121,7 @@ public static class OrderStripLayout
         var root = LayoutKit.Rect(list, "DailyQuest", Vector2.Zero, DailySize);
         var panel = new mgDailyQuest();
         var back = LayoutKit.Image(root, "Back", "panel_white", UiPalette.Yellow.WithAlpha(0.5f), Vector2.Zero, DailySize - new Vector2(6, 4));
-        back.RaycastTarget = true;
-        back.Node.AddComponent<Button>().OnClick.AddListener(panel.OnClickOpenDailyChallenge);
+        Buttons.Tap(back, panel.OnClickOpenDailyChallenge);
         var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 10 }, new Vector2(0, 56), new Vector2(90, 30));
         title.Wrap = true;
         panel.EffectGroup = LayoutKit.Image(root, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 4), new Vector2(110, 110)).Node;
@@ -142,8 +141,7 @@ public static class OrderStripLayout
         var root = LayoutKit.Rect(parent!, "MaxLevelReward", Vector2.Zero, BoxSize);
         var card = new MaxLevelReward();
         var back = LayoutKit.Image(root, "Back", "panel_white", UiPalette.Gold.WithAlpha(0.6f), Vector2.Zero, BoxSize - new Vector2(4, 4));
-        back.RaycastTarget = true;
-        back.Node.AddComponent<Button>().OnClick.AddListener(card.OnClickReward);
+        Buttons.Tap(back, card.OnClickReward);
         LayoutKit.Image(root, "Glow", "fx_rays", UiPalette.Glow.WithAlpha(0.6f), new Vector2(0, 14), new Vector2(100, 100)).Material = UiMaterial.Additive;
         card.ItemImage = LayoutKit.Image(root, "ItemImage", "bread_09", Color.White, new Vector2(0, 14), new Vector2(64, 64));
         card.ItemImage.PreserveAspect = true;

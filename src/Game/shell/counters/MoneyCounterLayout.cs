@@ -80,8 +80,7 @@ public static class MoneyCounterLayout
         Node? effects)
     {
         var handle = Counters.Add(parent, name, icon, position, Size, onTap);
-        handle.Back.RaycastTarget = true;
-        handle.Back.Node.AddComponent<Button>().OnClick.AddListener(onTap);
+        Buttons.Tap(handle.Back, onTap);
         counter.ValueText = handle.Number;
         counter.TargetImage = handle.Icon.Node;
         counter.IconTemplate = IconTemplate(name + "Icon", icon);

@@ -18,8 +18,7 @@ public static class LevelGaugeLayout
         var root = LayoutKit.Rect(parent, "mgLevel", position, new Vector2(Side, Side));
         var gauge = new mgLevel { IsOpenReward = openReward };
         var face = LayoutKit.Image(root, "Back", "circle_white", UiPalette.NightPanel, Vector2.Zero, new Vector2(Side, Side));
-        face.RaycastTarget = true;
-        face.Node.AddComponent<Button>().OnClick.AddListener(gauge.OnClickLevelUpReward);
+        Buttons.Tap(face, gauge.OnClickLevelUpReward);
 
         var fill = LayoutKit.Image(root, "ExpImage", "circle_ring", UiPalette.Green, Vector2.Zero, new Vector2(Side - 6, Side - 6));
         fill.Type = ImageType.Filled;

@@ -34,7 +34,7 @@ public static class LanguageLayout
             var card = LayoutKit.Image(list, names[i], "pill_white", Color.White, pos, new Vector2(264, 80));
             card.RaycastTarget = true;
             string lang = names[i];
-            card.Node.AddComponent<Button>().OnClick.AddListener(() => popup.onClickChangeLanguage(lang));
+            Buttons.Tap(card.Node, () => popup.onClickChangeLanguage(lang));
             LayoutKit.Text(card.Node, "Name", ShellUi.Body(28, UiPalette.TextDark) with { Wrap = false }, new Vector2(-12, 2), new Vector2(200, 60),
                 NativeNames.TryGetValue(names[i], out var n) ? n : names[i]);
             var check = LayoutKit.Image(card.Node, "imgCheck", "icon_check_badge", Color.White, new Vector2(104, 0), new Vector2(44, 44));

@@ -36,8 +36,7 @@ public static class StoryDialogueLayout
         var window = new uiStoryDialogue();
 
         var back = LayoutKit.Fill(root, "BackgroundImage", null, Color.Black.WithAlpha(0.7f));
-        back.RaycastTarget = true;
-        back.Node.AddComponent<Button>().OnClick.AddListener(window.OnClickFastNext);
+        Buttons.Tap(back, window.OnClickFastNext);
         window.BackgroundImage = back;
 
         window.MainCharSkel = Slot(root, "MainCharSkel", MainSlot, MainFigures, mirrored: false);
@@ -45,8 +44,7 @@ public static class StoryDialogueLayout
 
         var group = LayoutKit.Rect(root, "DialogueGroup", SpeechPos, SpeechSize);
         var panel = LayoutKit.Image(group, "Panel", "panel_cream", Vector2.Zero, SpeechSize);
-        panel.RaycastTarget = true;
-        panel.Node.AddComponent<Button>().OnClick.AddListener(window.OnClickFastNext);
+        Buttons.Tap(panel, window.OnClickFastNext);
         window.DialogueGroup = group;
         window.DialogueText = Typed(LayoutKit.Text(group, "DialogueText", LineStyle, new Vector2(-10, -22), new Vector2(580, 160)));
 

@@ -70,8 +70,7 @@ public static class TutorialLayout
         if (spec.TimeOut > 0)
         {
             var catcher = LayoutKit.Image(touch, "Catcher", "round_white", Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(130, 130));
-            catcher.RaycastTarget = true;
-            catcher.Node.AddComponent<Button>().OnClick.AddListener(area.OnClickTouchUp);
+            Buttons.Tap(catcher, area.OnClickTouchUp);
         }
         area.TouchAreaGroup = touch;
         page.Highlight = area;
