@@ -19,7 +19,7 @@ public sealed class SaveKillPlay : SceneTestBase
     public const string Command = "save-kill";
 
     /// <summary>The scripts: each ends at the moment the kill comes.</summary>
-    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore"];
+    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore", "settings", "cloud"];
 
     readonly string _folder;
 
@@ -41,6 +41,8 @@ public sealed class SaveKillPlay : SceneTestBase
             "merges" => play.Merges(),
             "hire" => play.Hire(),
             "restore" => play.Restore(),
+            "settings" => play.Settings(),
+            "cloud" => play.Cloud(),
             _ => throw new ArgumentException($"unknown script '{script}'"),
         };
         // the frame's save hands its file to a worker thread: the kill comes once it is on disk (a few milliseconds later)
@@ -102,11 +104,7 @@ public sealed class SaveKillPlay : SceneTestBase
     /// <summary>A decoration bought in the lobby: the kill comes in the frame after the tap.</summary>
     string Decoration()
     {
-        Start();
-        Main.MergeUI?.hide();
-        Main.OpenUI(LobbyWindows.Lobby, false);
-        Host.Advance(0.6f);
-        CloseStories();
+        StartInLobby();
         Player.AddGold(150 - Player.Gold, false);
         Host.Step();
         var rug = ((uiLobby)Main.GetUI(LobbyWindows.Lobby)!).m_listMake.Single(b => b.Node.Name == "rug@5");
@@ -180,5 +178,53 @@ public sealed class SaveKillPlay : SceneTestBase
         Tap(employ.Node.FindDeep("EmployButton")!);
         Host.Step();
         return $"diamond={Player.Diamond} manager={MainStore.GetInt("ShopMng_f1")}";
+    }
+
+    // ---- the settings window: its switches and the cloud load ----
+
+    /// <summary>The game started, the board left for the lobby, its first visit's story closed.</summary>
+    void StartInLobby()
+    {
+        Start();
+        Main.MergeUI?.hide();
+        Main.OpenUI(LobbyWindows.Lobby, false);
+        Host.Advance(0.6f);
+        CloseStories();
+    }
+
+    uiOption OpenSettings()
+    {
+        StartInLobby();
+        Tap(Main.LobbyUI!.Node.FindDeep("OptionButton")!);
+        Host.Advance(0.4f);
+        return Window<uiOption>(SettingsWindows.Option);
+    }
+
+    /// <summary>Music and vibration turned off: the kill comes in the frame after the second tap.</summary>
+    string Settings()
+    {
+        var option = OpenSettings();
+        Tap(option.Node.FindDeep("MusicRow")!);
+        Tap(option.Node.FindDeep("VibrationRow")!);
+        Host.Step();
+        return $"music={GameSnd.m_nMusic} vibration={Player.xOptVibration.AsInt}";
+    }
+
+    /// <summary>A newer cloud snapshot taken: the kill comes before the restart.</summary>
+    string Cloud()
+    {
+        var option = OpenSettings();
+        var gold = MainStore.GetEncrypt("M_Gold")!;
+        int own = gold.AsInt;
+        gold.AsInt = 4242;
+        string other = MainStore.GetData();
+        gold.AsInt = own;
+        var doc = new Engine.Platform.Json.JsonObject { ["lv"] = Player.GetLevel(0) + 3, ["diamond"] = 1, ["gold"] = 4242, ["ver"] = 1, ["utime"] = 1, ["data"] = kqBase64.Encode(other) };
+        Doubles.CloudSave.Saves[CloudSaveRules.FileName] = new CloudLoadResult(CloudLoadStatus.Ok, doc.ToString(), default, "");
+        Tap(option.Node.FindDeep("CloudButton")!);
+        Tap(Window<uiConfirm>(ShellWindows.Confirm).Node.FindDeep("YesButton")!);
+        Player.AddGold(1, false);
+        Host.Step();
+        return $"gold={own + 1} restarts={Doubles.Restarter.Restarts}";
     }
 }

@@ -24,6 +24,8 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
     [InlineData("hire")]
     [InlineData("merges")]
     [InlineData("restore")]
+    [InlineData("settings")]
+    [InlineData("cloud")]
     public void A_kill_right_after_the_moment_keeps_what_the_player_had_then(string script)
     {
         if (script == "restore") DamageBesideACopy(gold: 4321);
@@ -66,6 +68,16 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
                 break;
             case "merges":
                 Assert.Equal(had["fruit2"], Count("fruit_02").ToString());
+                break;
+            case "settings":
+                Assert.Equal("music=0 vibration=0", string.Join(" ", had.Select(p => $"{p.Key}={p.Value}")));
+                Assert.Equal(0, Prefs.GetInt(GameSnd.MusicKey, 1));
+                Assert.Equal(0, main.GetInt("OptVibration", 1));
+                break;
+            case "cloud":
+                // the snapshot is what the next start reads, though the killed run went on changing its gold
+                Assert.Equal("0", had["restarts"]);
+                Assert.Equal(4242, main.GetInt("M_Gold"));
                 break;
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class kqEncryptDB
     string m_sDB = "";
     readonly Dictionary<string, kqEncrypt> m_dicData = new(StringComparer.Ordinal);
     bool m_bChanged;
-    bool m_bReplaced;
+    bool m_bReplaced, m_bReplacedTold;
     string m_sPrefKey = "";
 
     /// <summary>Raised at the end of <see cref="ChangeData"/>.</summary>
@@ -48,7 +48,7 @@ public sealed partial class kqEncryptDB
         m_dicData.Clear();
         m_bChanged = false;
         WasUnreadable = false;
-        m_bReplaced = false;
+        m_bReplaced = m_bReplacedTold = false;
         SetupProvider();
         m_sPrefKey = "^" + EncryptMem(m_sDB);
 
@@ -296,7 +296,8 @@ public sealed partial class kqEncryptDB
         if (m_bReplaced)
         {
             // the entry holds another copy's text now: these entries are out of date and must not overwrite it
-            Log.Warning($"kqEncryptDB: store '{m_sDB}' was replaced by another copy; its entries in memory are not saved");
+            if (!m_bReplacedTold) Log.Warning($"kqEncryptDB: store '{m_sDB}' was replaced by another copy; its entries in memory are no longer saved");
+            m_bReplacedTold = true;
             m_bChanged = false;
             return;
         }

@@ -39,7 +39,8 @@ public static class QuitLayout
         var more = Buttons.Add(body, "MoreButton", ButtonColour.Blue, new Vector2(0, -190), new Vector2(300, 70), window.OnClickMore,
             labelKey: "UI_QUIT_MORE", icon: "emoji_shopping_bags");
         window.MoreButton = more.Node;
-        Buttons.Add(body, "ExitButton", ButtonColour.Red, new Vector2(0, -295), new Vector2(340, 100), window.OneClickExit, labelKey: "UI_QUIT", icon: "emoji_door");
+        var exit = Buttons.Add(body, "ExitButton", ButtonColour.Red, new Vector2(0, -295), new Vector2(340, 100), window.OneClickExit, labelKey: "UI_QUIT", icon: "emoji_door");
+        (window.ExitButton, window.ExitY, window.ExitAloneY) = (exit.Node, -295f, -225f);
         return window;
     }
 

@@ -38,7 +38,7 @@ public static class ReviewLayout
         for (int i = 0; i < StarCount; i++)
         {
             int n = i + 1;
-            var star = LayoutKit.Image(stars, "Star" + n, "icon_star", UiPalette.Grey.WithAlpha(0.55f), new Vector2((i - (StarCount - 1) / 2f) * StarGap, 0), new Vector2(StarSide, StarSide));
+            var star = LayoutKit.Image(stars, "Star" + n, "fx_star", UiPalette.CreamRim, new Vector2((i - (StarCount - 1) / 2f) * StarGap, 0), new Vector2(StarSide, StarSide));
             star.RaycastTarget = true;
             star.Node.AddComponent<Button>().OnClick.AddListener(() => window.OnClickStar(n));
             LayoutKit.Image(star.Node, "on", "icon_star", Vector2.Zero, new Vector2(StarSide, StarSide)).Node.SetActive(false);

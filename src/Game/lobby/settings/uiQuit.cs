@@ -27,6 +27,9 @@ public sealed class uiQuit : zBehaviour
     /// <summary>The built-in picture under a downloaded banner.</summary>
     public Node? BuiltInBanner;
     public Node? MoreButton;
+    public Node? ExitButton;
+    /// <summary>Where Exit stands under the "more" link, and where it stands alone.</summary>
+    public float ExitY, ExitAloneY;
 
     bool m_bFromAgreement;
     /// <summary>The banner entry drawn last; kept across openings.</summary>
@@ -61,7 +64,12 @@ public sealed class uiQuit : zBehaviour
     }
 
     /// <summary>A link button with no address to open is not shown.</summary>
-    void ShowLinks() => MoreButton?.SetActive(GameLinks.Has(GameLinks.DeveloperPage));
+    void ShowLinks()
+    {
+        bool more = GameLinks.Has(GameLinks.DeveloperPage);
+        MoreButton?.SetActive(more);
+        if (ExitButton != null) ExitButton.AnchoredPosition = new System.Numerics.Vector2(ExitButton.AnchoredPosition.X, more ? ExitY : ExitAloneY);
+    }
 
     IEnumerator LoadBanner(string url)
     {
