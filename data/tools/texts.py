@@ -284,6 +284,8 @@ UI = {
     "SAVE_DAMAGED": "Your saved game could not be read. It was kept aside, and the game starts anew.",
     "SAVE_DAMAGED_RESTORE": "Your saved game could not be read and was kept aside. A copy from {0} (level {1}) was found. Restore it?",
     "SAVE_RESTORE_FAILED": "The copy could not be restored. The game starts anew.",
+    "UI_SHOP_DETAIL": "Shop details",
+    "UI_PARADE": "Parade",
 }
 
 

@@ -476,6 +476,22 @@ public class BoardActionTests : BoardTestBase
     }
 
     [Fact]
+    public void A_cauldron_takes_a_weak_generator_item_only_when_it_could_be_sold()
+    {
+        OpenBoard();
+        var pot = Put(Free1, "cauldron_04").GetItem()!;
+        Put(Free2, "backpack_02");                          // the only backpack: not sellable, so it stays
+        DragCell(Free2, Free1);
+        Assert.Equal("backpack_02", Slot(Free2).m_sID);
+        Assert.Equal(0, pot.GetMakeHP());
+
+        Put(Screen.GetVoidSlot(0f, 0f, false)!.GetNo(), "backpack_03");   // another one of its chain at a higher level
+        DragCell(Free2, Free1);
+        Assert.Null(Slot(Free2).m_sID);
+        Assert.Equal(2, pot.GetMakeHP());
+    }
+
+    [Fact]
     public void A_cauldron_saved_full_pops_only_after_the_board_has_loaded()
     {
         OpenBoard();

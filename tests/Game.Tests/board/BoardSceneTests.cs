@@ -137,4 +137,18 @@ public sealed class BoardSceneTests : SceneTestBase
         Reopen();
         Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
     }
+
+    [Fact]
+    public void The_parade_opens_over_the_board_with_its_own_counters_and_the_back_key_closes_it()
+    {
+        Start();
+        Main.OpenUI(uiParade.WindowId, false);
+        var parade = (uiParade)Main.GetUI(uiParade.WindowId)!;
+        Host.Advance(0.5f);
+        Assert.True(parade.isVisible());
+        Assert.True(parade.Money!.Gold!.Node.ActiveInHierarchy);
+        Back();
+        Assert.False(parade.isVisible());
+        Assert.True(Board.isVisible());
+    }
 }

@@ -134,6 +134,50 @@ public sealed class FloorRewardTests : SceneTestBase
     }
 
     [Fact]
+    public void The_energy_upgrade_popup_shows_an_ended_cycle_as_00_00_even_after_another_floor()
+    {
+        StartOnFloor2(1);
+        var popup = (uiShopUpgrade)Main.GetUI(LobbyWindows.ShopUpgrade)!;
+        MainStore.SetLong(FloorRewardRules.EnergyStartKey("f2"), MergeGame.Framework.kqDateTime.GetUnixTimeStamp(0));
+        popup.Open("f2", null);
+        Host.Advance(1.2f);
+        Assert.NotEqual("00:00", popup.RewardTimeText.Text);
+        popup.Close();
+
+        MainStore.SetLong(FloorRewardRules.EnergyStartKey("f1"), 1);   // its cycle ended long ago
+        popup.Open("f1", null);
+        Host.Advance(1.2f);
+        Assert.Equal("00:00", popup.RewardTimeText.Text);
+        Assert.Equal(1f, popup.EnergyFillImage.FillAmount);
+    }
+
+    [Fact]
+    public void A_floor_s_sign_opens_its_detail_view_with_the_floor_copied_but_its_manager_guests_and_reward_left_out()
+    {
+        StartOnFloor2(1);
+        var floor = Lobby.GetShopNo("f1")!;
+        Tap(floor.FindDeep("Sign")!);
+        Host.Advance(0.6f);
+        var detail = (uiShopDetail)Main.GetUI(LobbyWindows.ShopDetail)!;
+        Assert.True(detail.isVisible());
+        Assert.EndsWith(" / 1F", detail.ShopNameText.Text);
+        var copied = detail.DecoList.Children.Select(c => c.Name).ToList();
+        var expected = floor.Children.Select(c => c.Name).Where(n => !uiShopDetail.SkippedChildren.Contains(n, StringComparison.Ordinal)).ToList();
+        Assert.Equal(expected, copied);
+        Assert.DoesNotContain("ShopManager", copied);
+        Assert.Contains(copied, n => n.StartsWith("Backdrop", StringComparison.Ordinal));
+        Assert.Empty(detail.DecoList.GetComponentsInChildren<MergeGame.Engine.UI.Button>(true));
+
+        // opened again for another floor, it holds that floor only
+        detail.Close();
+        detail.Open("f2");
+        Host.Step();
+        Assert.Equal(Lobby.GetShopNo("f2")!.Children.Count(c => !uiShopDetail.SkippedChildren.Contains(c.Name, StringComparison.Ordinal)), detail.DecoList.ChildCount);
+        Back();
+        Assert.False(detail.isVisible());
+    }
+
+    [Fact]
     public void Holding_an_upgrade_buys_until_the_stars_run_out()
     {
         StartOnFloor2(1);

@@ -39,6 +39,19 @@ public sealed class ShopWindowTests : SceneTestBase
 
     static void SetConfig(string key, int value) => kqQuillMng.inst!.UConfig[kqQuillMng.UConfigSet][key] = new JsonNumber(value);
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void The_diamond_shop_opens_on_its_packs_when_asked_to_scroll(bool scroll, float position)
+    {
+        Boot();
+        var shop = Window<uiDiamondShop>(ShopWindows.DiamondShop);
+        Main.OpenDiamondShop(scroll);
+        Host.Advance(1f);
+        Assert.True(shop.isVisible());
+        Assert.Equal(position, shop.Scroll!.VerticalNormalizedPosition, 2);
+    }
+
     [Fact]
     public void A_purchase_that_ends_after_its_shop_was_closed_is_still_granted()
     {

@@ -30,11 +30,13 @@ public sealed partial class mgItem
     public bool IsMakeCauldronClose(mgItem? dragged) =>
         dragged != null && m_nMakeCTime == -1 && IsActiveMake() && m_nMakeHP < m_nMakeMaxHP && dragged.IsCauldronPushItem(m_nMakeMaxHP);
 
-    /// <summary>An ordinary item (or a generator-chain item below its generator level) worth no more than the maximum.</summary>
+    /// <summary>An ordinary item (or a sellable generator-chain item below its generator level) worth no more than the maximum.</summary>
     public bool IsCauldronPushItem(int maximum)
     {
         if (IsBubble() || IsFixed() || IsSeal() || IsChestBox() || IsBoostItem()) return false;
-        bool plain = m_cBook is { } b && (b.IsNormalItem || (b.xMakeLv.AsInt > 0 && Level < b.xMakeLv.AsInt));
+        // a generator-chain item below its generator level goes in only when it could be sold
+        bool plain = m_cBook is { } b && (b.IsNormalItem || (b.xMakeLv.AsInt > 0 && Level < b.xMakeLv.AsInt
+            && (m_uiMerge == null || m_mgSlot == null || m_uiMerge.IsSellableMakeItem(m_mgSlot))));
         return plain && Level >= 1 && Level <= 31 && (1L << (Level - 1)) <= maximum;
     }
 

@@ -10,5 +10,6 @@ public static class BoardWindows
         WindowEntry.Of<uiMerge>(uiMerge.WindowId, WindowLayer.Screens, MergeLayout.Build),
         WindowEntry.Of<uiMergeInventory>(uiMerge.InventoryWindowId, WindowLayer.Popups, MergeInventoryLayout.Build),
         WindowEntry.Of<uiActionReward>(uiMerge.ActionRewardWindowId, WindowLayer.Overlays, ActionRewardLayout.Build),
+        WindowEntry.Of<uiParade>(uiParade.WindowId, WindowLayer.Popups, ParadeLayout.Build),
     ];
 }

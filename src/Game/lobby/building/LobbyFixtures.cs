@@ -35,6 +35,14 @@ public static class LobbyFixtures
             OpenLobby(m, 0);
             m.OpenUI(LobbyWindows.Manager, false);
         },
+        [LobbyWindows.ShopDetail] = m =>
+        {
+            // the first floor furnished, seen in its detail view
+            Player.MainDB.SetInt("ShopLv_floor", 2);
+            Player.MainDB.SetInt("ShopLv_step", 1);
+            OpenLobby(m, 0);
+            (m.GetUI(LobbyWindows.ShopDetail) as uiShopDetail)?.Open("f1");
+        },
         [LobbyWindows.ManagerUpgrade] = m =>
         {
             Player.inst?.Manager_SetLevel("f1", 1);

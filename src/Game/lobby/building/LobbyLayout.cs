@@ -64,6 +64,13 @@ public static class LobbyLayout
         {
             float y = -BuildingHeight / 2 + GroundHeight + (f - 0.5f) * FloorLayout.Height;
             var floor = FloorLayout.Build(shops, f, new Vector2(0, y));
+            string floorId = "f" + f;
+            // the shop's sign opens the floor's detail view
+            if (floor.FindDeep("Sign")?.GetComponent<Image>() is { } sign)
+            {
+                sign.RaycastTarget = true;
+                sign.Node.AddComponent<Button>().OnClick.AddListener(() => lobby.OnClickShopDetail(floorId));
+            }
             foreach (var row in LobbyDecorations.Of("f" + f))
                 DecorationLayout.Build(floor, row).Lobby = lobby;
             ShopManagerLayout.Build(floor, f);

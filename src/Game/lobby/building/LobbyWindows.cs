@@ -6,7 +6,7 @@ namespace MergeGame.Lobby;
 public static class LobbyWindows
 {
     public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager",
-        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade", Review = "Review", Quit = "Quit";
+        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade", ShopDetail = "ShopDetail", Review = "Review", Quit = "Quit";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -16,5 +16,6 @@ public static class LobbyWindows
         WindowEntry.Of<uiManager>(Manager, WindowLayer.Popups, ManagerLayout.Build),
         WindowEntry.Of<uiManagerUpgrade>(ManagerUpgrade, WindowLayer.Popups, ManagerUpgradeLayout.Build),
         WindowEntry.Of<uiShopUpgrade>(ShopUpgrade, WindowLayer.Popups, ShopUpgradeLayout.Build),
+        WindowEntry.Of<uiShopDetail>(ShopDetail, WindowLayer.Popups, ShopDetailLayout.Build),
     ];
 }

@@ -198,6 +198,13 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
 
     public void SetBuildMode() => m_bBuildMode = true;
 
+    /// <summary>A floor's sign: the floor's detail view.</summary>
+    public void OnClickShopDetail(string sFloor)
+    {
+        GameSnd.Play("click");
+        (Main.inst?.GetUI(LobbyWindows.ShopDetail) as uiShopDetail)?.Open(sFloor);
+    }
+
     /// <summary>The settle back to the stored height.</summary>
     public void onScroll()
     {

@@ -26,6 +26,8 @@ public sealed class uiShopUpgrade : FloorUpgradePopup
         m_sFloor = sFloor;
         m_actUpdate = callback;
         EnergyFillImage.FillAmount = 1f;
+        // a cycle already over at opening shows as ended, not the text of the floor seen before
+        RewardTimeText.Text = kqDateTime.SecToTime(0);
         m_bUpgrade = m_bEffect = false;
         int floor = G.IntParse(sFloor.Length > 1 ? sFloor[1..] : "");
         ShopNameText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}F", kqLangMng.inst?.GetText("SHOP_" + sFloor, "") ?? "", floor);

@@ -14,7 +14,7 @@ namespace MergeGame.Lobby;
 /// sale for diamonds with its countdown and paid redraw. The goods of a purchase are granted by <see cref="ShopGrants"/>;
 /// while shown the window flies them in and updates the slot.
 /// </summary>
-public sealed class uiDiamondShop : zBehaviour, IShopGrantView
+public sealed class uiDiamondShop : zBehaviour, IShopGrantView, IDiamondShop
 {
     public const string WindowId = "DiamondShop";
 

@@ -37,7 +37,18 @@ public partial class Main
 
     public void OpenGoldShop() => OpenUI(ShellWindows.GoldPlay, true);
 
-    public void OpenDiamondShop(bool bScroll) => OpenUI(ShellWindows.DiamondShop, true);
+    /// <summary>The diamond shop; with scroll it opens on the diamond packs (a shortage of diamonds sends the player there).</summary>
+    public void OpenDiamondShop(bool bScroll)
+    {
+        if (GetUI(ShellWindows.DiamondShop) is not IDiamondShop shop)
+        {
+            OpenUI(ShellWindows.DiamondShop, true);
+            return;
+        }
+        GameSnd.Play("click", 1f, 0f);
+        if (bScroll) shop.OpenShop();
+        else shop.Open();
+    }
 
     // ---- overlays ----
 
