@@ -6,6 +6,8 @@ namespace MergeGame.Engine.Core;
 /// Transform and rect fields. The anchored position is stored; the local position is derived from it
 /// and the parent's rect, so a parent that resizes keeps its children where their anchors put them.
 /// Nodes without a parent rect have anchors at the centre of a zero rect: local and anchored are one.
+/// The size and the world matrix are kept until the tree's change counters move (every setting here moves
+/// them), so a still node pays for neither however deep it sits.
 /// </summary>
 public sealed partial class Node
 {
@@ -14,6 +16,9 @@ public sealed partial class Node
     Vector3 _localScale = Vector3.One;
     float _rotation;
     Vector2 _sizeDelta, _pivot = new(0.5f, 0.5f), _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f);
+    Vector2 _size;
+    Matrix3x2 _world;
+    int _sizeVersion = -1, _worldVersion = -1;
 
     public Vector2 SizeDelta { get => _sizeDelta; set => SetRect(ref _sizeDelta, value); }
     public Vector2 Pivot { get => _pivot; set => SetRect(ref _pivot, value); }
@@ -94,8 +99,12 @@ public sealed partial class Node
     {
         get
         {
+            int version = TreeChanges.LayoutVersion;
+            if (_sizeVersion == version) return _size;
             var ps = Parent?.Size ?? Vector2.Zero;
-            return new Vector2(SizeDelta.X + ps.X * (AnchorMax.X - AnchorMin.X), SizeDelta.Y + ps.Y * (AnchorMax.Y - AnchorMin.Y));
+            _size = new Vector2(SizeDelta.X + ps.X * (AnchorMax.X - AnchorMin.X), SizeDelta.Y + ps.Y * (AnchorMax.Y - AnchorMin.Y));
+            _sizeVersion = version;
+            return _size;
         }
         set
         {
@@ -153,8 +162,12 @@ public sealed partial class Node
     {
         get
         {
+            int version = TreeChanges.Version;
+            if (_worldVersion == version) return _world;
             var m = LocalMatrix;
-            for (var p = Parent; p != null; p = p.Parent) m *= p.LocalMatrix;
+            if (Parent != null) m *= Parent.WorldMatrix;
+            _world = m;
+            _worldVersion = version;
             return m;
         }
     }

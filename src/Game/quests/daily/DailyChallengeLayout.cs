@@ -4,6 +4,7 @@ using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
 using MergeGame.Engine.UI;
 using MergeGame.Kit;
+using MergeGame.Shell;
 
 namespace MergeGame.Quests;
 
@@ -17,6 +18,8 @@ public static class DailyChallengeLayout
     {
         var window = new uiDailyChallenge();
         var frame = PopupFrame.Build(layer, "uiDailyChallenge", PanelSize, "UI_DAILY_CHALLENGE", window.OnClose);
+        // the window's own counters and reward-box button: a claimed reward flies into them
+        window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 606), new Vector2(-300, 524));
         var body = frame.Body;
 
         window.EffectGroup = LayoutKit.Image(body, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.8f), new Vector2(0, 290), new Vector2(200, 200)).Node;

@@ -87,17 +87,20 @@ public sealed class uiDailyChallenge : zBehaviour
         RewardButton.Interactable = all;
     }
 
-    /// <summary>A mission's reward: board items into the reward box, currencies to their counters.</summary>
+    /// <summary>
+    /// A mission's reward flies in through the window's panel: currencies to their counters, board items into the
+    /// reward box's button. Without a panel the player is credited directly.
+    /// </summary>
     public void Grant(kqItem reward, Vector3 from)
     {
         string id = reward.xID?.ToStr ?? "";
         int n = reward.xNum?.ToInt ?? 0;
-        if (id.Contains('_'))
+        if (Money != null) Money.Add(reward, from);
+        else if (id.Contains('_'))
         {
             for (int i = 0; i < Math.Max(1, n); i++) Player.inst?.xQInven.Push(id, 0, true);
             Player.inst?.xQInven.Save();
         }
-        else if (Money != null) Money.Add(reward, from);
         else if (id.Contains("diamond", StringComparison.Ordinal)) Player.inst?.AddDiamond(n, true);
         else if (id.Contains("gold", StringComparison.Ordinal)) Player.inst?.AddGold(n, true);
         else if (id.Contains("energy", StringComparison.Ordinal)) Player.inst?.Energy?.AddEnergy(n, true);

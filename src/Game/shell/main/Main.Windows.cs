@@ -152,6 +152,13 @@ public partial class Main
     public void onClickWindow(string sName) { }
     public void OnClickWindow() => Log.Debug("OnClickWindow");
     public void goStage(int n) => Log.Debug("goStage: " + n);
+    public void Trace(string sText) { }
+    public void OnClickEmpty() { }
+    public void onClickAddSprite() { }
+    public void onHide2() { }
+    public void GoStage(int n) { }
+    public void CheckAutoPopup() { }
+    public void callbackSetLike(string sResult) { }
     public bool IsLobby() => true;
     public void MiniGameStart() => m_bMiniGameStart = true;
     public void MiniGameQuit() => m_bMiniGameStart = false;

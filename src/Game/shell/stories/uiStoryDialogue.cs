@@ -274,14 +274,17 @@ public sealed class uiStoryDialogue : zBehaviour
         m_bSkipping = false;
         Close();
         var main = Main.inst;
-        main?.SetCloseStory(m_sStory);
+        // the closing story's code and record are taken first: its callback may start another story in this window
+        string story = m_sStory;
+        string? followUp = StoryRules.FollowUp(story, m_cStory?.CallBack);
+        main?.SetCloseStory(story);
         var callback = m_actOnClose;
         m_actOnClose = null;
-        callback?.Invoke(m_sStory);
-        if (StoryRules.FollowUp(m_sStory, m_cStory?.CallBack) is { } next)
+        callback?.Invoke(story);
+        if (followUp != null)
         {
-            Log.Debug($"uiStoryDialogue: '{m_sStory}' goes on with '{next}'");
-            main?.StartStory(next, null);
+            Log.Debug($"uiStoryDialogue: '{story}' goes on with '{followUp}'");
+            main?.StartStory(followUp, null);
         }
     }
 

@@ -88,6 +88,18 @@ public sealed class StoryPlayerTests : StoryTestBase
     }
 
     [Fact]
+    public void A_caller_that_starts_another_story_when_one_closes_does_not_take_away_the_closed_story_s_follow_up()
+    {
+        Player.xTutStory.RemoveItem("merge3-x", false);
+        Assert.True(Main.StartStory("merge3-x", _ => Main.StartStory("tutorial_donut", null)));
+        GoOn();
+        GoOn();
+        Assert.True(Main.IsCloseStory("merge3-x"));
+        Assert.Equal("tutorial_quest", Main.CurrentTutorial);   // merge3-x's own follow-up
+        Assert.True(Dialogue.isVisible());                      // and the caller's story plays
+    }
+
+    [Fact]
     public void A_story_with_a_call_back_starts_it_when_it_ends()
     {
         Player.xTutStory.RemoveItem("merge3-x", false);      // a returning player has seen it
