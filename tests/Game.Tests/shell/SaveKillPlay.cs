@@ -19,7 +19,7 @@ public sealed class SaveKillPlay : SceneTestBase
     public const string Command = "save-kill";
 
     /// <summary>The scripts: each ends at the moment the kill comes.</summary>
-    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore", "settings", "cloud"];
+    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore", "settings", "cloud", "repair", "eventexp"];
 
     readonly string _folder;
 
@@ -43,6 +43,8 @@ public sealed class SaveKillPlay : SceneTestBase
             "restore" => play.Restore(),
             "settings" => play.Settings(),
             "cloud" => play.Cloud(),
+            "repair" => play.Repair(),
+            "eventexp" => play.EventExp(),
             _ => throw new ArgumentException($"unknown script '{script}'"),
         };
         // the frame's save hands its file to a worker thread: the kill comes once it is on disk (a few milliseconds later)
@@ -129,6 +131,46 @@ public sealed class SaveKillPlay : SceneTestBase
         Host.Step();
         if (Player.Gold == gold) throw new InvalidOperationException("the order paid nothing");
         return $"gold={Player.Gold} cleared={MainStore.GetInt(OrderBoard.ClearCntKey)} bread={Count("bread_03")}";
+    }
+
+    void WaitQuietSave()
+    {
+        for (float t = 0; t < SaveSchedule.QuietSeconds + 0.5f; t += 0.1f) Host.Step(0.1f);
+    }
+
+    /// <summary>A level-4 player who lost the basket gets it back at the next open: the kill comes after the quiet save's delay.</summary>
+    string Repair()
+    {
+        Boot(3, () =>
+        {
+            MainStore.SetInt("Tut_Make", MergesPastTutorial);
+            MainStore.SetInt("ShopLv_floor", 3);
+            MainStore.SetInt("ShopLv_exp", 2);
+        });
+        Host.Advance(1f);
+        CloseStories();
+        foreach (var s in Board.m_listSlot)
+            if (s.m_sID?.StartsWith("basket_", StringComparison.Ordinal) == true) s.SetVoid(true);
+        Board.Close();
+        Main.OpenUI(uiMerge.WindowId, false);
+        Host.Advance(1.5f);
+        CloseStories();
+        WaitQuietSave();
+        if (Count("basket_01") != 1) throw new InvalidOperationException("the basket was not given back");
+        return $"basket={Count("basket_01")}";
+    }
+
+    /// <summary>An event board's order experience lands in its gauge: the kill comes after the quiet save's delay.</summary>
+    string EventExp()
+    {
+        Start();
+        Board.Close();
+        Board.Open(BoardType.Event, "picnic");
+        Host.Advance(1.5f);
+        Board.EventLevel!.Add(Board.Node.WorldPosition, 40, null, 1);
+        Host.Advance(3f);
+        WaitQuietSave();
+        return $"exp={Board.EventLevel.Exp.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>Two merges, nothing else: the kill comes a little more than the quiet save's delay later.</summary>

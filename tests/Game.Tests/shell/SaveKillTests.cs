@@ -26,6 +26,8 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
     [InlineData("restore")]
     [InlineData("settings")]
     [InlineData("cloud")]
+    [InlineData("repair")]
+    [InlineData("eventexp")]
     public void A_kill_right_after_the_moment_keeps_what_the_player_had_then(string script)
     {
         if (script == "restore") DamageBesideACopy(gold: 4321);
@@ -65,6 +67,13 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
                 Assert.Equal("gold=4321 board=True", string.Join(" ", had.Select(p => $"{p.Key}={p.Value}")));
                 Assert.Equal(4321, main.GetInt("M_Gold"));
                 Assert.Single(Directory.GetFiles(_folder, Prefs.FileName + ".corrupt-*"));
+                break;
+            case "repair":
+                Assert.Equal(had["basket"], Count("basket_01").ToString());
+                break;
+            case "eventexp":
+                Assert.Equal(had["exp"], main.GetDouble(MergeGame.Shell.mgEventLevel.ExpKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Assert.NotEqual("0", had["exp"]);
                 break;
             case "merges":
                 Assert.Equal(had["fruit2"], Count("fruit_02").ToString());
