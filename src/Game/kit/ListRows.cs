@@ -25,7 +25,7 @@ public static class ListRows
         var iconAt = new Vector2(-size.X * 0.5f + size.Y * 0.11f + side * 0.5f, size.Y * 0.053f);
         var iconBack = LayoutKit.Image(back.Node, "IconBack", "circle_white", UiPalette.CreamShade, iconAt, new Vector2(side, side));
         var iconImage = LayoutKit.Image(iconBack.Node, "Icon", icon, Vector2.Zero, new Vector2(side * 0.75f, side * 0.75f));
-        float titleLeft = iconAt.X + side * 0.5f + 12f, titleWidth = size.X * 0.445f;
+        float titleLeft = iconAt.X + side * 0.5f + 12f, titleWidth = size.X * 0.41f;
         var title = LayoutKit.KeyText(back.Node, titleKey, TitleStyle, new Vector2(titleLeft + titleWidth * 0.5f, size.Y * 0.307f), new Vector2(titleWidth, 32));
         return new ListRowHandle(back.Node, back, iconBack, iconImage, title);
     }

@@ -26,8 +26,8 @@ public static class SpecialGiftLayout
 
         (window.DiamondGroup, window.DiamondText) = Reward(body, "DiamondGroup", "diamond", new Vector2(-100, -86));
         (window.EnergyGroup, window.EnergyText) = Reward(body, "EnergyGroup", "energy", new Vector2(100, -86));
-        window.FreeButton = Buttons.Add(body, "FreeButton", ButtonColour.Green, new Vector2(0, -200), new Vector2(280, 90), window.OnClickRewardItems, labelKey: "UI_CLAIM").Face.Node;
-        window.AdButton = Buttons.Add(body, "AdButton", ButtonColour.Purple, new Vector2(0, -200), new Vector2(320, 90), window.OnClickRewardItems, labelKey: "UI_WATCH_AD").Face.Node;
+        window.FreeButton = Buttons.Add(body, "FreeButton", ButtonColour.Green, new Vector2(0, -214), new Vector2(280, 90), window.OnClickRewardItems, labelKey: "UI_CLAIM").Face.Node;
+        window.AdButton = Buttons.Add(body, "AdButton", ButtonColour.Purple, new Vector2(0, -214), new Vector2(320, 90), window.OnClickRewardItems, labelKey: "UI_WATCH_AD").Face.Node;
         return window;
     }
 

@@ -36,8 +36,7 @@ public static class CollectEventCardLayout
         var root = LayoutKit.Rect(list, "QuestCollectEvent", Vector2.Zero, CardSize);
         var card = new mgQuestCollectEvent { GaugeFull = GaugeWidth };
         var back = LayoutKit.Image(root, "Back", "panel_white", UiPalette.Purple.WithAlpha(0.35f), Vector2.Zero, CardSize - new Vector2(6, 4));
-        back.RaycastTarget = true;
-        back.Node.AddComponent<Button>().OnClick.AddListener(card.OnClickEventPass);
+        Buttons.Tap(back, card.OnClickEventPass);
         card.TitleText = LayoutKit.Text(root, "TitleText", new TextStyle(15, UiPalette.PurpleDark) { Bold = true, MinSize = 9 }, new Vector2(0, 62), new Vector2(106, 32), "");
 
         var rays = LayoutKit.Image(root, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, 12), new Vector2(104, 104));

@@ -144,7 +144,7 @@ public static class CollectEventPassLayout
         slot.CheckGroup = LayoutKit.Image(frame.Node, "CheckGroup", "round_white", UiPalette.Overlay.WithAlpha(0.45f), Vector2.Zero, new Vector2(SlotSide - 8, SlotSide - 8)).Node;
         slot.CheckImage = LayoutKit.Image(slot.CheckGroup, "CheckImage", "icon_check_badge", Color.White, Vector2.Zero, new Vector2(58, 58)).Node;
         slot.CheckGroup.SetActive(false);
-        frame.Node.AddComponent<Button>().OnClick.AddListener(slot.OnClickReward);
+        Buttons.Tap(frame.Node, slot.OnClickReward);
         return frame.Node.AddComponent(slot);
     }
 
@@ -179,7 +179,7 @@ public static class CollectEventPassLayout
         group.Stretch();
         var dim = LayoutKit.Fill(group, "Dimmer", null, PopupFrame.DimColor.WithAlpha(0.45f));
         dim.RaycastTarget = true;
-        group.AddComponent<Button>().OnClick.AddListener(pass.OnClickLevelUpComplete);
+        Buttons.Tap(group, pass.OnClickLevelUpComplete);
         var rays = LayoutKit.Image(group, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.8f), new Vector2(0, 80), new Vector2(520, 520));
         rays.Material = UiMaterial.Additive;
         rays.Node.AddComponent(new zRotationLoop { TurnSpeed = -30f });
