@@ -228,6 +228,8 @@ UI = {
     "UI_GOLD_ROULETTE": "Gold wheel",
     "UI_EVENT_ENERGY_SHOP": "Event energy",
     "UI_DAILY_CHALLENGE": "Daily challenge",
+    "UI_EVENT_CLEAR_REWARD": "Clear rewards",
+    "UI_DAILY_ORDER": "Daily order",
     "UI_INVENTORY": "Inventory",
     "UI_SETTINGS": "Settings",
     "UI_MUSIC": "Music",

@@ -80,6 +80,7 @@ public static class GameScenes
                 if (merge.Money?.Inventory is { } inventory) inventory.PlaceReward = orders.QuestReward.OnClickRewardItem;
             }
             merge.Hooks.CollectEvent = merge.Node.GetComponent<CollectEventBoard>();
+            merge.Hooks.QuestEvents = merge.Node.GetComponent<QuestEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
             merge.Hooks.OpenBook = () => main.OpenUI(BookWindows.Book, false);
@@ -93,6 +94,8 @@ public static class GameScenes
         }
         if (MainLayout.Find<uiCollection>(main) is { } chainPage && MainLayout.Find<uiAllCollection>(main) is { } book)
             main.CollectionMoney = () => chainPage.isVisible() ? chainPage.Money : book.Money;
+        if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
+            levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
@@ -120,7 +123,7 @@ public static class GameScenes
     }
 
     /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names];
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names, .. QuestEventFixtures.Names];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -161,6 +164,7 @@ public static class GameScenes
     static void ApplyFixture(string name)
     {
         if (CollectEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) CollectEventFixtures.Apply(name.ToLowerInvariant());
+        else if (QuestEventFixtures.Names.Contains(name, StringComparer.OrdinalIgnoreCase)) QuestEventFixtures.Apply(name.ToLowerInvariant());
         else if (!PassWindows.ShowPage(name)) Board.InfoBarFixtures.Apply(name);
     }
 

@@ -8,7 +8,7 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = "Event";
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = uiEvent.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -21,6 +21,9 @@ public static class QuestWindows
         WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
         WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
+        WindowEntry.Of(Event, WindowLayer.Popups, QuestEventPopupLayout.BuildEvent),
+        WindowEntry.Of(uiEventClearReward.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildClear),
+        WindowEntry.Of(uiLevelUpEventStart.WindowId, WindowLayer.Popups, QuestEventPopupLayout.BuildLevelUpStart),
     ];
 
     /// <summary>The board's windows with the order strip added to the board screen.</summary>
@@ -32,6 +35,8 @@ public static class QuestWindows
         var screen = MergeLayout.Build(parent);
         OrderStripLayout.Attach(screen);
         CollectEventCardLayout.Attach(screen);
+        QuestEventCardLayout.Attach(screen);
+        DailyOrderLayout.Attach(screen);
         return screen;
     }
 
@@ -47,5 +52,8 @@ public static class QuestWindows
         [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
         [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,
+        [Event] = QuestEventFixtures.StagePopup,
+        [uiEventClearReward.WindowId] = QuestEventFixtures.ClearPopup,
+        [uiLevelUpEventStart.WindowId] = QuestEventFixtures.LevelUpStart,
     };
 }

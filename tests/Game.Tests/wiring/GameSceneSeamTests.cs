@@ -36,6 +36,29 @@ public sealed class GameSceneSeamTests : SceneTestBase
     }
 
     [Fact]
+    public void A_tapped_event_item_on_the_real_board_is_delivered_to_its_event_card()
+    {
+        Boot(beforeStart: () =>
+        {
+            NoCollectEvent();
+            MainStore.SetInt("QEvt_award", 1);
+        });
+        CloseStories();
+        Main.OpenUI(uiMerge.WindowId, false);
+        Host.Advance(1f);
+        var events = Board.Node.GetComponent<QuestEventBoard>()!;
+        Assert.Same(events, Board.Hooks.QuestEvents);
+        Assert.True(events.Card("award")!.Node.ActiveSelf);
+        var cell = FreeCell();
+        Assert.True(cell.SetItem("award_04", true, false));
+        Board.SelectItem(cell, false, true);
+        cell.OnPointerUp();
+        Host.Advance(1f);
+        Assert.Null(cell.GetItem());
+        Assert.Equal(1, MainStore.GetInt("QEvt_award_num"));
+    }
+
+    [Fact]
     public void The_board_asks_the_order_strip_and_the_store_asks_the_shops()
     {
         Boot();

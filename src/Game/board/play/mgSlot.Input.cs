@@ -293,6 +293,8 @@ public sealed partial class mgSlot
         if (view.IsBubble()) m_uiMerge.CheckTutorialBubbleTap();
         if (!view.IsBubble() && wasSelected && !view.IsFixed() && !view.IsSeal() && !TapReward(view))
         {
+            // a delivery to an event card takes the item off the board: the tap does nothing else
+            if (view.IsQuestEvent() && m_uiMerge.CheckClearQuestEvent(this)) return;
             switch (view.GetItemType())
             {
                 case MergeItemType.MakeCauldron:

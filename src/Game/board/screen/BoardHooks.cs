@@ -121,6 +121,9 @@ public sealed class BoardHooks
     /// <summary>The collect event; none: no event runs and no token is given.</summary>
     public ICollectEvent? CollectEvent;
 
+    /// <summary>The event quests' cards; none until the quests join.</summary>
+    public IQuestEvents? QuestEvents;
+
     /// <summary>Opens another window by its id.</summary>
     public Action<string> OpenUI = id => Main.inst?.OpenUI(id, false);
 

@@ -136,6 +136,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sBoardEventStrID = eventId == null ? "" : eventId + "_";
         m_sBoardID = kind == BoardType.Event ? "Board" + eventId : MainBoardID;
         m_refCollectEvent = 2;
+        m_refLevelUpEvent = 2;
         show();
         m_bShown = true;
         _joins.Join(Main.inst, m => m.OnBackGroundMode += OnBackGroundMode, m => m.OnBackGroundMode -= OnBackGroundMode);
@@ -156,6 +157,8 @@ public sealed partial class uiMerge : zBehaviour
         if (m_bBoardTypeChange) checkChangeBoardType();
         m_bSetUpPending = false;
         Hooks.OpenQuests(kindChanged);
+        RemoveDeliveredEventDrops();
+        if (kindChanged) CheckSetEvent(false);
         onOnceOpen();
         checkSealArea();
         m_sLastEffectText = null;
@@ -173,6 +176,7 @@ public sealed partial class uiMerge : zBehaviour
         OpenAids();
         Hooks.CollectEvent?.OnBoardOpen();
         CheckCollectEventStart();
+        OpenLevelUpEvent();
         checkRepairItem();
     }
 
@@ -208,7 +212,11 @@ public sealed partial class uiMerge : zBehaviour
 
     void OnScreenTransitionIn()
     {
-        if (isVisible()) CheckCollectEventStart();
+        if (isVisible())
+        {
+            CheckCollectEventStart();
+            CheckLevelUpEventStart();
+        }
         if (m_bCheckedTutorial) return;
         m_bCheckedTutorial = true;
         CheckTutorial(TutorialType.Check);

@@ -205,6 +205,7 @@ public static class LobbyLayout
         lobby.Level = LevelGaugeLayout.Build(top, new Vector2(-300, 500), MoneyPanelLayout.Effects(top));
         Buttons.Round(top, "OptionButton", "btn_round_blue", new Vector2(300, 392), 76, () => lobby.OnClickOpenUI(SettingsWindows.Option), "emoji_gear");
         (lobby.CollectEvent, lobby.CollectEventImage, lobby.CollectEventTimer) = EventBanner(top, "CollectEvent", new Vector2(-298, 378), lobby.OnClickCollectEventStart);
+        (lobby.LevelUpEvent, lobby.LevelUpEventImage, lobby.LevelUpEventTimer) = EventBanner(top, "LevelUpEvent", new Vector2(-298, 238), lobby.OnClickLevelUpEvent);
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
     }
 

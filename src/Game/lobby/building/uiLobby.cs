@@ -107,6 +107,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
         CheckCollectEvent();
+        CheckLevelUpEvent();
         if (m_bBuildMode) FocusFloor(m_nFloor, 0.5f);
     }
 

@@ -17,14 +17,12 @@ public sealed partial class OrderBoard : Behaviour
 {
     public const string SubQuestPref = "mgSubQuest";
     public const string ClearCntKey = "Quest_ClearCnt";
-    static readonly string[] EventCodes = ["award", "smile", "trophy", "bouquet", "capsule", "mask", "scroll"];
-    static readonly TutorialMask[] EventMasks =
-        [TutorialMask.Award4, TutorialMask.Smile4, TutorialMask.Trophy4, TutorialMask.Bouquet4, TutorialMask.Capsule4, TutorialMask.Mask4, TutorialMask.Scroll4];
 
     // scene parts (OrderStripLayout)
     public Prefab SubQuestTemplate = null!, MaxLevelTemplate = null!;
     public mgQuestReward QuestReward = null!;
     public mgDailyQuest DailyQuest = null!;
+    public mgQuestDaily? DailyOrder;
     public int m_nMaxlevelSiblingIndex;
 
     public uiMerge Screen { get; private set; } = null!;
@@ -86,12 +84,44 @@ public sealed partial class OrderBoard : Behaviour
         checkAllBoardQuest();
         CheckSubQuest();
         DailyQuest.CheckQuest();
+        OpenDailyOrder(boardKindChanged);
         AutoAlignQuest(false);
+    }
+
+    /// <summary>
+    /// The daily order panel belongs to the main board: after a change of board kind it reads its run again (the
+    /// want counts were reset), then tries today's start and tests its item.
+    /// </summary>
+    void OpenDailyOrder(bool boardKindChanged)
+    {
+        if (DailyOrder == null) return;
+        if (!Screen.IsMainBoard())
+        {
+            DailyOrder.SetActive(false);
+            return;
+        }
+        if (boardKindChanged || !DailyOrder.m_bActive) DailyOrder.Load();
+        DailyOrder.NewQuest();
+        DailyOrder.CheckQuest();
+    }
+
+    /// <summary>
+    /// A daily run: every order item of the current step in table order, shuffled, the first <paramref name="n"/>
+    /// asked for at their level times the factor. A step without orders gives an empty run.
+    /// </summary>
+    public void GetDailyQuest(Queue<kqItem> queue, int n, float factor)
+    {
+        checkQuestList();
+        var items = (m_listQuest ?? []).SelectMany(q => q.xOrderItems).Select(i => i.xID?.ToStr ?? "").Where(id => id.Length > 0).ToList();
+        if (items.Count == 0) return;
+        G.Shuffle(items);
+        foreach (var id in items.Take(n)) queue.Enqueue(mgQuestDaily.Item(DailyOrderRules.Lowered(id, factor)));
     }
 
     void SetUpBoardKind()
     {
         foreach (var card in m_mgQuest) card.InitQuest();
+        Screen.Node.GetComponent<QuestEventBoard>()?.Forget();
         // the want counts belong to the cards just freed
         m_dicQuestItemCnt.Clear();
         string prefix = Screen.m_sBoardEventStrID;
@@ -203,6 +233,7 @@ public sealed partial class OrderBoard : Behaviour
     public void CheckAllQuest()
     {
         foreach (var card in m_mgQuest) card.CheckQuest();
+        DailyOrder?.CheckQuest();
     }
 
     public void checkAllBoardQuest()
@@ -259,10 +290,9 @@ public sealed partial class OrderBoard : Behaviour
     {
         string id = reward?.xID?.ToStr ?? "";
         if (id.Length == 0 || Main.inst is not { } main) return;
-        for (int i = 0; i < EventCodes.Length; i++)
+        foreach (string e in QuestEventBoard.EventIDs)
         {
-            string e = EventCodes[i];
-            if (main.IsClearTutorialMask(EventMasks[i]) || !id.Contains(e, StringComparison.Ordinal)) continue;
+            if (main.IsClearTutorialMask(QuestEventBoard.MaskOf(e)!.Value) || !id.Contains(e, StringComparison.Ordinal)) continue;
             Action<string> close = e switch
             {
                 "award" => card.OnCallEventAward, "smile" => card.OnCallEventSmile, "trophy" => card.OnCallEventTrophy,

@@ -308,7 +308,7 @@ public class mgQuest : Behaviour
     void OnCallEvent(string e) => openEvent(e);
 
     /// <summary>The event popup arrives with the event quests; until then the window id is asked for.</summary>
-    public void openEvent(string sEventID) => Main.inst?.OpenUI(QuestWindows.Event, true);
+    public void openEvent(string sEventID) => m_board.Screen.Node.GetComponent<QuestEventBoard>()?.OnEventStarted(sEventID);
 }
 
 /// <summary>A main order card.</summary>
