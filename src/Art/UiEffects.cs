@@ -79,4 +79,33 @@ internal static class UiEffects
         };
         canvas.DrawRect(0, 0, width, height, p);
     }
+
+    /// <summary>
+    /// A prize wheel of eight wedges, light and shaded in turn (tinted per wheel), wedge k centred k × 45° clockwise
+    /// from the top; a gold rim with a pin at every wedge boundary and a hub.
+    /// </summary>
+    public static void Wheel(SKCanvas canvas, float size)
+    {
+        float c = size / 2f, rim = size * 0.05f, r = c - rim;
+        using (var p = Radial(c, c, c, [UiPalette.Gold, UiPalette.GoldDark], [0.85f, 1f])) canvas.DrawCircle(c, c, c - 1, p);
+        var oval = new SKRect(c - r, c - r, c + r, c + r);
+        for (int k = 0; k < 8; k++)
+        {
+            using var b = new SKPathBuilder();
+            b.MoveTo(c, c);
+            b.ArcTo(oval, -90f + 45f * k - 22.5f, 45f, false);
+            b.Close();
+            using var path = b.Detach();
+            var light = k % 2 == 0 ? Color.White : Color.FromBytes(0xD8, 0xD8, 0xD8);
+            using (var p = Radial(c, c, r, [light, Color.Lerp(light, Color.FromBytes(0xB0, 0xB0, 0xB0), 0.35f)], [0.35f, 1f])) canvas.DrawPath(path, p);
+            using (var p = Stroke(Color.White.WithAlpha(0.9f), size * 0.006f)) canvas.DrawPath(path, p);
+        }
+        for (int k = 0; k < 8; k++)
+        {
+            float a = (-90f + 45f * k - 22.5f) * MathF.PI / 180f;
+            float px = c + (r + rim * 0.5f) * MathF.Cos(a), py = c + (r + rim * 0.5f) * MathF.Sin(a);
+            using (var p = Fill(Color.White)) canvas.DrawCircle(px, py, rim * 0.36f, p);
+        }
+        using (var p = Radial(c, c, size * 0.09f, [UiPalette.Yellow, UiPalette.GoldDark], [0.3f, 1f])) canvas.DrawCircle(c, c, size * 0.085f, p);
+    }
 }

@@ -181,6 +181,7 @@ public static class UiSpriteFactory
         // effects
         Add("fx_glow", 128, 128, default, c => UiEffects.Glow(c, 128));
         Add("fx_rays", 256, 256, default, c => UiEffects.Rays(c, 256));
+        Add("roulette_wheel", 512, 512, default, c => UiEffects.Wheel(c, 512));
         Add("fx_sparkle", 64, 64, default, c => UiEffects.Sparkle(c, 64));
         Add("fx_star", 48, 48, default, c => UiEffects.WhiteStar(c, 48));
         Add("fx_bubble", 112, 112, default, c => UiEffects.Bubble(c, 112));

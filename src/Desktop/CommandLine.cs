@@ -38,7 +38,7 @@ public sealed record CommandLine
         "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main);",
         "                        without --data-dir it runs on a scratch folder removed at exit, never on your save",
         "  --fixture NAME        with --show: a prepared board to look at (chest, unlocking, bubble, booster, sold, cauldron),",
-        "                        or the pass centre's page (checkin, level, merge, mission)",
+        "                        the pass centre's page (checkin, level, merge, mission), or the roulette mid-spin (spin)",
         "  --help                show this text");
 
     /// <summary>Parses the arguments; null with a message for anything it does not know.</summary>

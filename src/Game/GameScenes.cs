@@ -97,10 +97,21 @@ public static class GameScenes
         if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
             levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
+        WireDailyRewards(main);
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();
         ShopGrants.Attach(kqInAppMng.inst);
         uiStoreConfirm.ProductName = ShopProductName;
+    }
+
+    /// <summary>The daily-reward windows and the special gift tell the lobby's red dots and gift box when they close.</summary>
+    static void WireDailyRewards(Shell.Main main)
+    {
+        if (MainLayout.Find<uiLobby>(main) is not { } lobby) return;
+        if (MainLayout.Find<Quests.uiRoulette>(main) is { } roulette) roulette.Closed = lobby.CheckRouletteNew;
+        // a claimed gift takes the lobby's gift box away
+        uiSpecialGift.ResetListeners();
+        uiSpecialGift.OnClaimedClose += lobby.CheckSpecialGift;
     }
 
     /// <summary>The board's order hooks call the order strip's cards.</summary>
@@ -122,8 +133,8 @@ public static class GameScenes
         return ShopProductRule.DisplayName(product, key => kqLangMng.inst?.GetText(key, "") ?? "");
     }
 
-    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages and the board with collect-event tokens.</summary>
-    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names, .. QuestEventFixtures.Names];
+    /// <summary>Prepared states <c>--fixture</c> may name: the board's info bar states, the pass centre's pages, the board with collect-event tokens, the event quests and the roulette mid-spin.</summary>
+    public static readonly IReadOnlyList<string> Fixtures = [.. Board.InfoBarFixtures.Names, .. PassWindows.Pages, .. CollectEventFixtures.Names, .. QuestEventFixtures.Names, Quests.QuestFixtures.Spin];
 
     /// <summary>The prepared board that <c>--fixture</c> names, applied after the shown window opens.</summary>
     public static string? Fixture { get; set; }
@@ -154,9 +165,10 @@ public static class GameScenes
         {
             // a fixture's board shows the prepared state, not the first tutorial page over it
             if (!ShowsFirstSteps(entry.Id) || Fixture != null) SkipFirstSteps(main);
+            Quests.QuestFixtures.RouletteMidSpin = string.Equals(Fixture, Quests.QuestFixtures.Spin, StringComparison.OrdinalIgnoreCase);
             if (ShowFixtures.TryGetValue(entry.Id, out var fixture)) fixture(main);
             else main.OpenUI(entry.Id, false);
-            if (Fixture != null) ApplyFixture(Fixture);
+            if (Fixture != null && !Quests.QuestFixtures.RouletteMidSpin) ApplyFixture(Fixture);
         };
         world.Scenes.LoadNow(Main);
     }

@@ -52,4 +52,64 @@ public static class QuestFixtures
         main.OpenUI(uiMerge.WindowId, false);
         main.OpenUI(QuestWindows.CheckIn, false);
     }
+
+    /// <summary>The lobby of a player on the third floor with three levels' rewards waiting, then the window over it.</summary>
+    public static void LevelUp(Main main)
+    {
+        if (Player.DB2 is { } db)
+        {
+            db.SetInt("ShopLv_floor", 3);
+            db.SetInt("ShopLv_step", 1);
+            db.SetInt("ShopLv_exp", 2);
+            db.SetInt("ShopLv_reward", 1);
+        }
+        OpenLobby(main);
+        main.OpenUI(QuestWindows.LevelUp, false);
+    }
+
+    /// <summary>The lobby, then the wheel; with <see cref="RouletteMidSpin"/> its free spin is under way.</summary>
+    public static void Roulette(Main main)
+    {
+        OpenLobby(main);
+        main.OpenUI(QuestWindows.Roulette, false);
+        if (RouletteMidSpin) main.StartTask(SpinLater(main));
+    }
+
+    /// <summary>The <c>--fixture</c> name that shows the roulette mid-spin.</summary>
+    public const string Spin = "spin";
+
+    /// <summary>Set by the program's <c>--fixture spin</c>: the roulette fixture starts its free spin.</summary>
+    public static bool RouletteMidSpin { get; set; }
+
+    static IEnumerator SpinLater(Main main)
+    {
+        yield return Wait.Seconds(0.6f);
+        (main.GetUI(QuestWindows.Roulette) as uiRoulette)?.PlayRoulette();
+    }
+
+    /// <summary>The lobby as a player sees it after its first visit's story.</summary>
+    static void OpenLobby(Main main)
+    {
+        (main.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
+        (main.GetUI(StoryWindows.Story) as uiStory)?.Close();
+        main.SetCloseStory("deco_start1-12");
+        main.OpenUI("Lobby", false);
+    }
+
+    /// <summary>The calendar, then the weekly check-in of a player ten days in, the first weekly reward open.</summary>
+    public static void CheckInWeekly(Main main)
+    {
+        Player.DB2?.SetInt(uiCheckIn.CountKey, 10);
+        main.OpenUI(uiMerge.WindowId, false);
+        main.OpenUI(QuestWindows.CheckIn, false);
+        main.OpenUI(QuestWindows.CheckInWeekly, false);
+    }
+
+    /// <summary>The lucky wheel, then the gold wheel with the day's free spin.</summary>
+    public static void GoldRoulette(Main main)
+    {
+        OpenLobby(main);
+        main.OpenUI(QuestWindows.Roulette, false);
+        main.OpenUI(QuestWindows.GoldRoulette, false);
+    }
 }

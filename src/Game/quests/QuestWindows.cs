@@ -8,7 +8,8 @@ namespace MergeGame.Quests;
 /// <summary>The quests' windows, and the board screen built with its order strip.</summary>
 public static class QuestWindows
 {
-    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, Event = uiEvent.WindowId;
+    public const string DailyChallenge = mgDailyQuest.WindowId, CheckIn = uiCheckIn2.WindowId, LevelUp = uiLevelUp.WindowId, Roulette = uiRoulette.WindowId,
+        CheckInWeekly = uiCheckIn.WindowId, GoldRoulette = uiRouletteItem.WindowId, Event = uiEvent.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -18,6 +19,10 @@ public static class QuestWindows
         WindowEntry.Of(BookWindows.Collection, WindowLayer.Popups, CollectionLayout.Build),
         WindowEntry.Of(BookWindows.NewMakeItem, WindowLayer.Popups, NewMakeItemLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
+        WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
+        WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
+        WindowEntry.Of(CheckInWeekly, WindowLayer.Popups, CheckInWeeklyLayout.Build),
+        WindowEntry.Of(GoldRoulette, WindowLayer.Popups, GoldRouletteLayout.Build),
         WindowEntry.Of(uiEventStart.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildStart),
         WindowEntry.Of(uiCollectEventEnd.WindowId, WindowLayer.Popups, CollectEventPopupLayout.BuildEnd),
         WindowEntry.Of(uiEventPass.WindowId, WindowLayer.Popups, CollectEventPassLayout.Build),
@@ -49,6 +54,10 @@ public static class QuestWindows
         [BookWindows.Collection] = BookWindows.ShowCollection,
         [BookWindows.NewMakeItem] = BookWindows.ShowNewMakeItem,
         [CheckIn] = QuestFixtures.CheckIn,
+        [LevelUp] = QuestFixtures.LevelUp,
+        [Roulette] = QuestFixtures.Roulette,
+        [CheckInWeekly] = QuestFixtures.CheckInWeekly,
+        [GoldRoulette] = QuestFixtures.GoldRoulette,
         [uiEventStart.WindowId] = CollectEventFixtures.StartPopup,
         [uiCollectEventEnd.WindowId] = CollectEventFixtures.EndPopup,
         [uiEventPass.WindowId] = CollectEventFixtures.PassBanner,

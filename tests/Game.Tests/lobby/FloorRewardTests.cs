@@ -42,6 +42,8 @@ public sealed class FloorRewardTests : SceneTestBase
             MainStore.SetInt("ShopLv_floor", 2);
             MainStore.SetInt("ShopLv_step", 1);
             NoCollectEvent();
+            // every package offered already: no offer opens over the floors
+            MainStore.SetInt("PShop_lv", 100);
             before?.Invoke();
         });
         Host.Advance(1f);

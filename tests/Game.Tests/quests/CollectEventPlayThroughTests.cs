@@ -60,6 +60,9 @@ public sealed class CollectEventPlayThroughTests : SceneTestBase
         Host.Advance(1.5f);
         var lobby = Window<uiLobby>(uiLobby.WindowId);
         Assert.True(lobby.isVisible());
+        // level 3 in the lobby also starts the first package offer: the player closes it
+        Assert.True(Window<uiPackageShop>(uiPackageShop.WindowId).isVisible());
+        Back();
         Assert.True(lobby.CollectEvent.ActiveInHierarchy);
         Tap(lobby.CollectEvent.FindDeep("Button")!);
         Host.Step();

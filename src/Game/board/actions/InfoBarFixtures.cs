@@ -95,6 +95,7 @@ public static class InfoBarFixtures
         db.SetString(Shell.mgEventLevel.IdKey, board.EventID);
         db.GetNewEncrypt(Shell.mgEventLevel.ExpKey, kqEncryptType.Double)!.AsDouble = board.__nLvExp.AsDouble * 1.5;
         Shell.Main.inst?.HideTutorial();
+        Shell.Main.inst?.SetCloseStory(uiMerge.OrderStripStory);
         screen.Close();
         screen.Open(BoardType.Event, board.EventID);
     }

@@ -175,7 +175,7 @@ public static class MergeLayout
         screen.EventEnergy = money.EventEnergy!.Node;
         var level = LevelGaugeLayout.Build(hud, new Vector2(-296, StripY), MoneyPanelLayout.Effects(hud));
         screen.MgLevel = level.Node;
-        var eventLevel = EventLevelGaugeLayout.Build(hud, new Vector2(-290, StripY), UnSealTemplate(screen), MoneyPanelLayout.Effects(hud));
+        var eventLevel = EventLevelGaugeLayout.Build(hud, new Vector2(-290, StripY + 14), UnSealTemplate(screen), MoneyPanelLayout.Effects(hud));
         eventLevel.Board = screen;
         eventLevel.Node.Name = "MgEventLevel";
         screen.EventLevel = eventLevel;

@@ -19,6 +19,11 @@ public static class LobbyFixtures
             SetStart(FloorRewardRules.EnergyStartKey("f1"), 1200);
             OpenLobby(m, 300);
         },
+        [LobbyWindows.LevelUpEventEnd] = m =>
+        {
+            OpenLobby(m, 0);
+            m.OpenUI(LobbyWindows.LevelUpEventEnd, false);
+        },
         [LobbyWindows.CompleteFloor] = m =>
         {
             OpenLobby(m, 0);
@@ -65,7 +70,7 @@ public static class LobbyFixtures
         Player.MainDB.SetLong(key, kqDateTime.GetUnixTimeStamp(-secondsAgo));
 
     /// <summary>A new player's lobby with some gold to spend, the first visit's stories already seen.</summary>
-    static void OpenLobby(Main m, int gold)
+    internal static void OpenLobby(Main m, int gold)
     {
         (m.GetUI(StoryWindows.StoryDialogue) as uiStoryDialogue)?.Close();
         (m.GetUI(StoryWindows.Story) as uiStory)?.Close();

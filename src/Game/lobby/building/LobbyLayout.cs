@@ -206,7 +206,37 @@ public static class LobbyLayout
         Buttons.Round(top, "OptionButton", "btn_round_blue", new Vector2(300, 392), 76, () => lobby.OnClickOpenUI(SettingsWindows.Option), "emoji_gear");
         (lobby.CollectEvent, lobby.CollectEventImage, lobby.CollectEventTimer) = EventBanner(top, "CollectEvent", new Vector2(-298, 378), lobby.OnClickCollectEventStart);
         (lobby.LevelUpEvent, lobby.LevelUpEventImage, lobby.LevelUpEventTimer) = EventBanner(top, "LevelUpEvent", new Vector2(-298, 238), lobby.OnClickLevelUpEvent);
+        Offers(top, lobby);
         MoneyPanelLayout.Effects(top).SetAsLastSibling();
+    }
+
+    /// <summary>The offers down the right side, under the settings: the timed package with its art and countdown, and the special-gift box.</summary>
+    static void Offers(Node top, uiLobby lobby)
+    {
+        var package = Buttons.Round(top, "PackageShop", "btn_round_blue", new Vector2(300, 284), 92, lobby.OnClickPackageShop);
+        var glow = LayoutKit.Image(package.Node, "Glow", "fx_glow", UiPalette.Glow.WithAlpha(0.8f), Vector2.Zero, new Vector2(140, 140));
+        glow.Material = UiMaterial.Additive;
+        glow.Node.SetAsFirstSibling();
+        var art = LayoutKit.Rect(package.Node, "PackageShopGroup", new Vector2(0, 6), new Vector2(64, 64));
+        foreach (var (id, sprite) in PackageShopLayout.Art) LayoutKit.Image(art, id, sprite, Vector2.Zero, new Vector2(62, 62));
+        lobby.PackageShopGroup = art;
+        var pill = LayoutKit.Image(package.Node, "TimerBack", "pill_white", UiPalette.NightPanel, new Vector2(0, -46), new Vector2(118, 32));
+        var time = LayoutKit.Text(pill.Node, "TimeText", TextStyle.Counter with { Size = 19, MinSize = 12 }, new Vector2(0, 1), new Vector2(110, 28));
+        var timer = package.Node.AddComponent(new kqHourTimer { TimeText = time });
+        // the offer ends with its countdown
+        timer.OnEndTimer.AddListener(lobby.OnEndTimerPackShop);
+        package.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.9f, ScaleEase = Ease.InOutSine });
+        lobby.PackageShop = package.Node;
+        lobby.PackageShopTimer = timer;
+        package.Node.SetActive(false);
+
+        var gift = Buttons.Round(top, "SpecialGiftBox", "btn_round_green", new Vector2(300, 170), 86, lobby.OnClickSpecialGift, "emoji_gift");
+        var shine = LayoutKit.Image(gift.Node, "Rays", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), Vector2.Zero, new Vector2(140, 140));
+        shine.Node.AddComponent(new zRotationLoop { TurnSpeed = -30f });
+        shine.Node.SetAsFirstSibling();
+        gift.Icon?.Node.DOLocalMoveY(8f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        lobby.SpecialGiftBox = gift.Node;
+        gift.Node.SetActive(false);
     }
 
     /// <summary>An event's banner under the level gauge: its picture on a round button over a glow, the hours left under it. Hidden.</summary>

@@ -6,7 +6,7 @@ namespace MergeGame.Lobby;
 public static class LobbyWindows
 {
     public const string Lobby = uiLobby.WindowId, CompleteFloor = "CompleteFloor", ManagerEmploy = "ManagerEmploy", Manager = "Manager",
-        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade", ShopDetail = "ShopDetail", Review = "Review", Quit = "Quit";
+        ManagerUpgrade = "ManagerUpgrade", ShopUpgrade = "ShopUpgrade", LevelUpEventEnd = uiLevelUpEventEnd.WindowId, ShopDetail = "ShopDetail", Review = "Review", Quit = "Quit";
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
@@ -17,5 +17,6 @@ public static class LobbyWindows
         WindowEntry.Of<uiManagerUpgrade>(ManagerUpgrade, WindowLayer.Popups, ManagerUpgradeLayout.Build),
         WindowEntry.Of<uiShopUpgrade>(ShopUpgrade, WindowLayer.Popups, ShopUpgradeLayout.Build),
         WindowEntry.Of<uiShopDetail>(ShopDetail, WindowLayer.Popups, ShopDetailLayout.Build),
+        WindowEntry.Of<uiLevelUpEventEnd>(LevelUpEventEnd, WindowLayer.Popups, LevelUpEventEndLayout.Build),
     ];
 }

@@ -80,6 +80,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         m_arrRewardItem = RewardItemGroup.GetComponentsInChildren<Image>(true).ToArray();
         RewardItemGroup.SetActive(false);
         CheckManagerEmployLevel();
+        PackageShop?.SetActive(false);
         FocusFloor(m_nFloor, 0f);
     }
 
@@ -104,6 +105,8 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         CheckBookNew();
         CheckCheckInNew();
         CheckPassNew();
+        CheckSpecialGift();
+        CheckPackageShop();
         Main.inst?.ShowBanner();
         ShopParticle.SetActive(false);
         CheckCollectEvent();

@@ -18,7 +18,28 @@ public static class EnergyShopLayout
     public static uiEnergyShop Build(Node layer)
     {
         var window = new uiEnergyShop();
-        var frame = PopupFrame.Build(layer, "EnergyShop", PanelSize, "UI_ENERGY_SHOP", window.OnClose, ButtonColour.Green);
+        var (diamondCard, _) = Fill(layer, window, "EnergyShop", "UI_ENERGY_SHOP", ButtonColour.Green, "energy", "energy_04", "energy_03");
+        var free = Buttons.Add(diamondCard, "BuyFreeButton", ButtonColour.Green, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, labelKey: "UI_FREE");
+        window.BuyFreeButton = free.Face.Node;
+        window.BuyEnergyLoading = LayoutKit.Image(diamondCard, "BuyEnergyLoading", "fx_sparkle", UiPalette.Glow, new Vector2(0, 40), new Vector2(200, 200)).Node;
+        window.BuyEnergyLoading.SetAsFirstSibling();
+        return window;
+    }
+
+    /// <summary>The event energy shop: the same cards for the event pool, with its counter at the top.</summary>
+    public static uiEventEnergyShop BuildEvent(Node layer)
+    {
+        var window = new uiEventEnergyShop();
+        Fill(layer, window, "EventEnergyShop", "UI_EVENT_ENERGY_SHOP", ButtonColour.Purple, "event_energy", "event_energy", "event_energy");
+        window.Money!.Energy?.Node.SetActive(false);
+        window.Money.EventEnergy?.Node.SetActive(true);
+        return window;
+    }
+
+    /// <summary>The frame, the regeneration bar and the two refill cards both shops show; returns the two cards.</summary>
+    static (Node Diamond, Node Ad) Fill(Node layer, EnergyShopBase window, string name, string titleKey, ButtonColour ribbon, string icon, string diamondPicture, string adPicture)
+    {
+        var frame = PopupFrame.Build(layer, name, PanelSize, titleKey, window.OnClose, ribbon);
         frame.Node.AddComponent(window);
         window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 606), new Vector2(-300, 470));
         window.Money.Inventory?.Node.SetActive(false);
@@ -31,7 +52,7 @@ public static class EnergyShopLayout
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         window.FillEnergyImage = fill;
-        LayoutKit.Image(bar, "Icon", "energy", Color.White, new Vector2(-220, 0), new Vector2(86, 86));
+        LayoutKit.Image(bar, "Icon", icon, Color.White, new Vector2(-220, 0), new Vector2(86, 86));
         var time = LayoutKit.Text(bar, "EnergyTimeText", TextStyle.Counter with { Size = 24, Outline = UiPalette.BrownDark }, new Vector2(30, 0), new Vector2(300, 32));
         window.EnergyTimeText = time;
         var anim = LayoutKit.Image(bar, "ChargeAnimation", "fx_sparkle", UiPalette.Glow, new Vector2(-220, 0), new Vector2(120, 120));
@@ -40,18 +61,14 @@ public static class EnergyShopLayout
         window.ChargeAnimation = anim.Node;
 
         // the diamond refill
-        var diamondCard = Card(body, "DiamondCard", new Vector2(-146, -50), UiPalette.Blue, "UI_ENERGY_REFILL", "energy_04");
+        var diamondCard = Card(body, "DiamondCard", new Vector2(-146, -50), UiPalette.Blue, "UI_ENERGY_REFILL", diamondPicture);
         window.BuyEnergyText = Amount(diamondCard);
         var buy = Buttons.Add(diamondCard, "BuyEnergyButton", ButtonColour.Blue, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, text: "30", icon: "diamond");
         window.BuyEnergyButton = buy.Button;
         window.BuyDiamondText = buy.Label;
-        var free = Buttons.Add(diamondCard, "BuyFreeButton", ButtonColour.Green, new Vector2(0, -130), new Vector2(220, 84), window.OnClickBuyEnergy, labelKey: "UI_FREE");
-        window.BuyFreeButton = free.Face.Node;
-        window.BuyEnergyLoading = LayoutKit.Image(diamondCard, "BuyEnergyLoading", "fx_sparkle", UiPalette.Glow, new Vector2(0, 40), new Vector2(200, 200)).Node;
-        window.BuyEnergyLoading.SetAsFirstSibling();
 
         // the video refill
-        var adCard = Card(body, "AdCard", new Vector2(146, -50), UiPalette.Purple, "UI_ENERGY_AD_REFILL", "energy_03");
+        var adCard = Card(body, "AdCard", new Vector2(146, -50), UiPalette.Purple, "UI_ENERGY_AD_REFILL", adPicture);
         window.AdBuyEnergyText = Amount(adCard);
         var ad = Buttons.Add(adCard, "AdBuyEnergyButton", ButtonColour.Purple, new Vector2(0, -130), new Vector2(220, 84), window.OnClickAdEnergy, labelKey: "UI_WATCH_AD");
         window.AdBuyEnergyButton = ad.Face.Node;
@@ -59,7 +76,7 @@ public static class EnergyShopLayout
         var cover = LayoutKit.Image(ad.Face.Node, "AdDisableImage", "panel_dark", Color.White.WithAlpha(0.7f), Vector2.Zero, new Vector2(220, 84));
         window.AdDisableImage = cover;
         window.AdLoadingImage = ShellUi.Spinner(cover.Node, Vector2.Zero, 52, Color.White);
-        return window;
+        return (diamondCard, adCard);
     }
 
     static Node Card(Node parent, string name, Vector2 position, Color tint, string titleKey, string picture)

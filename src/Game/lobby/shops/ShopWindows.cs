@@ -7,12 +7,13 @@ namespace MergeGame.Lobby;
 public static class ShopWindows
 {
     public const string DiamondShop = uiDiamondShop.WindowId, EnergyShop = uiEnergyShop.WindowId,
-        PackageShop = uiPackageShop.WindowId, SpecialGift = uiSpecialGift.WindowId;
+        PackageShop = uiPackageShop.WindowId, SpecialGift = uiSpecialGift.WindowId, EventEnergyShop = uiEventEnergyShop.WindowId;
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(DiamondShop, WindowLayer.Popups, DiamondShopLayout.Build),
         WindowEntry.Of(EnergyShop, WindowLayer.Popups, EnergyShopLayout.Build),
+        WindowEntry.Of(EventEnergyShop, WindowLayer.Popups, EnergyShopLayout.BuildEvent),
         WindowEntry.Of(PackageShop, WindowLayer.Popups, PackageShopLayout.Build),
         WindowEntry.Of(SpecialGift, WindowLayer.Popups, SpecialGiftLayout.Build),
     ];
@@ -33,21 +34,43 @@ public static class ShopWindows
             Player.inst?.Energy?.UseEnergy(40);
             m.OpenUI(EnergyShop, false);
         },
+        [EventEnergyShop] = m =>
+        {
+            // an event pool partly spent, one diamond refill taken today
+            OverTheGame(m);
+            Player.inst?.EventEnergy?.UseEnergy(30);
+            var store = Framework.kqEncryptDBMng.GetDB(uiEventEnergyShop.StoreName);
+            store.SetString(uiEventEnergyShop.AdDateKey, Framework.kqDateTime.GetDate());
+            store.SetInt(uiEventEnergyShop.DiamondCountKey, 1);
+            m.OpenUI(EventEnergyShop, false);
+        },
         [PackageShop] = m =>
         {
-            OverTheGame(m);
-            StartPackage(m, "generator_pack3");
+            // a player reaching level 3 in the lobby: the first generator package starts and opens
+            SetLevel(3);
+            LobbyFixtures.OpenLobby(m, 0);
         },
         [SpecialGift] = m =>
         {
-            OverTheGame(m);
-            // the gift is offered from the first player level on
-            if (Player.inst is { } player && player.GetLevel(0) < 1) player.xShopLv_exp.AsInt += player.GetLevelToExp(1) - player.GetTotalExp();
+            // a player of level 2, who sees the gift box in the lobby, opens the gift
+            SetLevel(2);
+            LobbyFixtures.OpenLobby(m, 0);
             m.OpenUI(SpecialGift, false);
         },
     };
 
     static void OverTheGame(Main main) => Quests.QuestFixtures.OverTheGame(main);
+
+    /// <summary>Puts the player at the level (whole floors of decorations, the fifth point of a level reached).</summary>
+    static void SetLevel(int nLevel)
+    {
+        var store = Player.DB2 ?? Services.GameDataManager.MainDB;
+        // total experience = decorations + 15 × floor − 27, five points a level
+        int total = nLevel * 5, floor = Math.Max(1, (total + 27) / 15);
+        store.SetInt("ShopLv_floor", floor);
+        store.SetInt("ShopLv_step", 1);
+        store.SetInt("ShopLv_exp", total + 27 - 15 * floor);
+    }
 
     /// <summary>Starts the offer of a package as the lobby does when the level rises, and opens it.</summary>
     public static void StartPackage(Main main, string sID)

@@ -134,8 +134,13 @@ public sealed class uiPackageShop : zBehaviour, IShopGrantView
     public void BuyPackageOk(int nRemaining)
     {
         DisableImage?.SetActive(true);
-        if (nRemaining > 0) Invoke(nameof(checkBuyNum), FollowUpDelay);
-        else Invoke(nameof(Close), FollowUpDelay);
+        if (nRemaining > 0)
+        {
+            Invoke(nameof(checkBuyNum), FollowUpDelay);
+            return;
+        }
+        if (uiLobby.inst is { } lobby && lobby.isVisible()) lobby.OnEndTimerPackShop();
+        Invoke(nameof(Close), FollowUpDelay);
     }
 
     public void Close()

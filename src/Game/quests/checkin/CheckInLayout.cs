@@ -34,6 +34,9 @@ public static class CheckInLayout
         window.Money.Inventory?.Node.SetActive(false);
         var body = frame.Body;
 
+        // the weekly check-in, a calendar of its own
+        Buttons.Round(frame.Panel.Node, "WeeklyButton", "btn_round_green", new Vector2(-PanelSize.X / 2 + 14, PanelSize.Y / 2 - 14), 76,
+            () => Main.inst?.OpenUI(uiCheckIn.WindowId, true), "emoji_ticket");
         LayoutKit.KeyText(body, "UI_CHECKIN_HELP", ShellUi.Body(24, UiPalette.TextDark), new Vector2(0, 398), new Vector2(580, 60));
 
         var list = LayoutKit.Rect(body, "Day1_6List", new Vector2(0, 130), new Vector2(600, 480));

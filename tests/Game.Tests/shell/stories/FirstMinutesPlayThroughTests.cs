@@ -137,7 +137,7 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Assert.False(Tutorial.isVisible());                          // nothing left to teach on this board
         Assert.False(Dialogue.isVisible());
 
-        // ---- the book and the passes: a merge's find is paid in the book, the first check-in day in the passes ----
+        // ---- the book: a merge's find is paid in the book ----
         LoadArt();
         Tap(Board.Node.FindDeep("CollectionButton")!);
         Host.Advance(0.6f);
@@ -152,19 +152,71 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Assert.False(bread.Slot(2)!.RewardButton!.ActiveSelf);
         Tap(book.Node.FindDeep("CloseButton")!);
         Host.Advance(0.3f);
+        // ---- end of the book ----
 
-        Tap(Board.Node.FindDeep("PassButton")!);
+        // ---- daily rewards: from the lobby the player claims the calendar's first day and spins the free wheel ----
+        Tap(Board.Node.FindDeep("GoButton")!);
+        var lobby = Main.LobbyUI!;
+        TalkUntil(() => lobby.isVisible() && !Dialogue.isVisible() && !Story.isVisible(), "the lobby after its first story");
+        // the lobby's first page shows the first decoration to buy: the player buys it and listens
+        for (int i = 0; i < 5 && (Tutorial.isVisible() || Dialogue.isVisible()); i++)
+        {
+            if (Tutorial.isVisible() && Main.TutorialGroup!.Children.FirstOrDefault(c => c.ActiveSelf)?.GetComponent<TutorialPage>()?.Cover?.Target is { } target)
+                Tap(target);
+            TalkUntil(() => !Dialogue.isVisible() && !Story.isVisible(), "the lobby's next step");
+            Host.Advance(1.5f);
+        }
+        Assert.False(Tutorial.isVisible(), Main.CurrentTutorial);
+        // the decoration settles in under the lock screen
+        PumpUntil(() => !(Main.LockScreenUI?.isVisible() ?? false), 10, "the lock screen to lift");
+        TalkUntil(() => !Dialogue.isVisible() && !Story.isVisible() && !Tutorial.isVisible(), "the decoration's dialogue");
+        int gold = Player.inst!.Gold;
+        PointTo(lobby.Node.FindDeep("CheckInButton")!);
+        var calendar = (MergeGame.Quests.uiCheckIn2)Main.GetUI(MergeGame.Quests.QuestWindows.CheckIn)!;
+        Assert.True(calendar.isVisible());
+        Tap(calendar.m_listDay6[0].GetButton!);
+        Host.Advance(2f);
+        Assert.Equal(gold + 100, Player.inst.Gold);
+        Assert.True(calendar.m_listDay6[0].RewardedGroup!.ActiveSelf);
+        Back();
+        Assert.False(calendar.isVisible());
+
+        PointTo(lobby.Node.FindDeep("RouletteButton")!);
+        var wheel = (MergeGame.Quests.uiRoulette)Main.GetUI(MergeGame.Quests.QuestWindows.Roulette)!;
+        Assert.True(wheel.isVisible());
+        Tap(wheel.SpinButton!);
+        Assert.True(wheel.m_bRoll);
+        PumpUntil(() => !wheel.m_bRoll, 10, "the wheel to stop");
+        Host.Advance(uiRouletteChange);
+        Assert.Equal(1, MergeGame.Framework.kqEncryptDBMng.GetDB(MergeGame.Services.GameDataManager.MainStore).GetInt(MergeGame.Quests.uiRoulette.CountKey));
+        Assert.True(wheel.SpinAdButton!.ActiveSelf);                // the second spin of the day is the video's
+        Back();
+        Assert.False(wheel.isVisible());
+        // ---- end of daily rewards ----
+
+        // ---- the passes: from the lobby the first check-in day of the pass is claimed ----
+        Tap(lobby.Node.FindDeep("PassButton")!);
         Host.Advance(0.6f);
         var passes = (uiPassCenter)Main.GetUI(PassWindows.PassCenter)!;
         Assert.True(passes.isVisible());
         var day1 = passes.Pages.Single(p => p.PassCode == PassSteps.CheckIn).Rows[0];
-        int gold = Player.Gold;
+        gold = Player.Gold;
         Tap(day1.EnableFree!.FindDeep("ClaimButton")!);
         Host.Advance(2f);
         Assert.Equal(gold + 50, Player.Gold);
         Assert.True(Player.PassReward_IsSet(PassSteps.CheckIn, 1));
-        // ---- end of the book and the passes ----
+        // ---- end of the passes ----
     }
+
+    /// <summary>The mouse comes over the button, as a real one does, and clicks it.</summary>
+    void PointTo(Node node)
+    {
+        var p = PointerAt(node);
+        Host.PointerMove(p.X, p.Y);
+        Tap(node);
+    }
+
+    const float uiRouletteChange = MergeGame.Quests.uiRoulette.ChangeDelay + MergeGame.Quests.uiRoulette.FadeTime + 0.1f;
 
     [Fact]
     public void A_player_who_left_in_the_middle_of_the_tutorial_sees_the_page_of_the_next_step()
