@@ -83,6 +83,23 @@ public sealed class CloudSaveFlowTests : SceneTestBase
         Assert.Equal(5000, Player.Gold);
     }
 
+    [Fact]
+    public void An_offer_declined_keeps_the_snapshot_s_level_so_the_next_press_offers_it_again()
+    {
+        Boot();
+        CloudHolds(Player.GetLevel(0) + 5);
+        string before = StoredMain;
+        PressCloud();
+        Tap(Child(Main.mConfirmUI!, "NoButton"));
+        Assert.Equal(before, StoredMain);
+        Assert.False(Option.IsCloudBusy);
+
+        Option.OnClickCloudStorage();
+        Assert.True(Main.mConfirmUI!.isVisible());
+        Assert.Equal(Player.GetLevel(0) + 5, JsonNode.Parse(Doubles.CloudSave.Saves[CloudSaveRules.FileName].Text)!["lv"].AsInt);   // not saved over
+        Assert.Equal(0, Doubles.Restarter.Restarts);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
