@@ -137,9 +137,6 @@ public sealed class Label : Graphic, ILayoutSource
     /// <summary>Index into <see cref="Text"/> (markup included) of the character under a local point, or -1.</summary>
     public int SourceIndexAt(Vector2 local) => Rich.SourceIndexOf(CharacterIndexAt(local));
 
-    /// <summary>The glyph quads of the last draw, in layout space.</summary>
-    public IReadOnlyList<GlyphQuad> Glyphs => _glyphs;
-
     public override void Draw(RenderContext context)
     {
         var layout = Layout;
