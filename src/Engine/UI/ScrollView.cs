@@ -43,6 +43,9 @@ public class ScrollView : Behaviour, IScrollable, IInitializePotentialDragHandle
     /// <summary>Content speed in reference pixels per second (viewport space).</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Content units at the content's top that are never scrolled into view (the part not built yet).</summary>
+    public float ContentTopInset { get; set; }
+
     public bool IsDragging => _dragging;
 
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
@@ -215,6 +218,7 @@ public class ScrollView : Behaviour, IScrollable, IInitializePotentialDragHandle
         Matrix3x2.Invert(viewport.WorldMatrix, out var inv);
         var toView = m * inv;
         var r = Content.LocalRect;
+        if (ContentTopInset > 0) r = new RectF(r.X, r.Y, r.Width, MathF.Max(0f, r.Height - ContentTopInset));
         var a = Vector2.Transform(new Vector2(r.X, r.Y), toView);
         var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), toView);
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);

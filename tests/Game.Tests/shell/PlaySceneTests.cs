@@ -146,4 +146,27 @@ public sealed class PlaySceneTests : SceneTestBase
         Host.Advance(0.5f);
         Assert.Equal(Math.Min(limit, caughtUp + (caughtUp - 10)), Player.Energy!.Energy);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_lobby_scrolls_up_to_the_roof_on_the_highest_floor_built_and_no_further(int floor)
+    {
+        Start(() => MainStore.SetInt("ShopLv_floor", floor));
+        Board.hide();
+        Main.OpenUI(MergeGame.Lobby.LobbyWindows.Lobby, false);
+        Host.Advance(1f);
+        CloseStories();
+        var lobby = (MergeGame.Lobby.uiLobby)Main.GetUI(MergeGame.Lobby.LobbyWindows.Lobby)!;
+        // flung far past the top: the scroll springs back to its end
+        lobby.BLDGGroup.AnchoredPosition = new System.Numerics.Vector2(0, -20000);
+        Host.Advance(3f);
+        var view = MergeGame.Engine.UI.UiRects.WorldBounds(lobby.ShopScrollRect.Viewport!);
+        var roof = MergeGame.Engine.UI.UiRects.WorldBounds(lobby.BLDGGroup.FindChild("Roof")!);
+        var top = MergeGame.Engine.UI.UiRects.WorldBounds(lobby.GetShopNo("f" + floor)!);
+        Assert.True(roof.Y >= top.YMax - 0.05f, $"the roof stands on the highest floor: {roof} {top} {view}");
+        // scrolled as far up as it goes: the roof is in view, and no sky above it
+        Assert.True(roof.YMax <= view.YMax + 0.05f && roof.Y < view.YMax, $"the roof top at {roof.YMax}, the view top at {view.YMax}; inset {lobby.ShopScrollRect.ContentTopInset}, content {lobby.BLDGGroup.AnchoredPosition} {MergeGame.Engine.UI.UiRects.WorldBounds(lobby.BLDGGroup)}, enabled {lobby.ShopScrollRect.Enabled}");
+        if (floor > 1) Assert.True(Math.Abs(view.YMax - roof.YMax) < 0.1f, $"inset {lobby.ShopScrollRect.ContentTopInset}, content {lobby.BLDGGroup.AnchoredPosition} {MergeGame.Engine.UI.UiRects.WorldBounds(lobby.BLDGGroup)}, enabled {lobby.ShopScrollRect.Enabled}, roof {roof}");
+    }
 }

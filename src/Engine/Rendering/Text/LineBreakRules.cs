@@ -11,6 +11,22 @@ public static class LineBreakRules
     const string NoBreakBefore = ")]}>,.;:!?%»›、。，．・：；？！）」』】〕〉》ー～…〜ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
     const string NoBreakAfter = "([{<«‹¿¡（「『【〔〈《$￥";
 
+    /// <summary>
+    /// Every index's opportunity: the simple rule, and inside Thai and Japanese text the dictionary breaker's words
+    /// and phrases (<see cref="DictionaryLineBreaks"/>) where the system has one.
+    /// </summary>
+    public static void Fill(string text, bool[] breakBefore)
+    {
+        for (int i = 1; i < text.Length; i++) breakBefore[i] = CanBreakBefore(text, i);
+        if (DictionaryLineBreaks.LocaleFor(text) == null) return;
+        var words = new bool[text.Length];
+        if (!DictionaryLineBreaks.TryFill(text, words)) return;
+        for (int i = 1; i < text.Length; i++)
+            if (IsDictionaryScript(text[i - 1]) && IsDictionaryScript(text[i])) breakBefore[i] = words[i];
+    }
+
+    static bool IsDictionaryScript(char c) => IsThai(c) || CharClass.IsCjk(c) && !CharClass.IsHangul(c);
+
     /// <summary>Whether a line may start at <paramref name="index"/> of <paramref name="text"/>.</summary>
     public static bool CanBreakBefore(string text, int index)
     {

@@ -20,7 +20,7 @@ public static class TextShaper
         var clusters = new List<Cluster>();
         var paragraphs = new List<ShapedText.Paragraph>();
         var breakBefore = new bool[text.Length];
-        for (int i = 1; i < text.Length; i++) breakBefore[i] = LineBreakRules.CanBreakBefore(text, i);
+        LineBreakRules.Fill(text, breakBefore);
 
         var spanOf = new int[text.Length];
         for (int s = 0; s < rich.Spans.Count; s++)

@@ -163,10 +163,12 @@ public static class LobbyLayout
         }
     }
 
+    /// <summary>Where the roof stands over the twelfth floor; the lobby lowers it onto the highest floor shown.</summary>
+    public const float RoofY = BuildingHeight / 2 - RoofHeight / 2;
+
     static void Roof(Node bldg)
     {
-        float top = BuildingHeight / 2 - RoofHeight;
-        var roof = LayoutKit.Rect(bldg, "Roof", new Vector2(0, top + RoofHeight / 2), new Vector2(ScreenWidth, RoofHeight));
+        var roof = LayoutKit.Rect(bldg, "Roof", new Vector2(0, RoofY), new Vector2(ScreenWidth, RoofHeight));
         LayoutKit.Image(roof, "Eave", "pill_white", Ground, new Vector2(0, -RoofHeight / 2 + 14), new Vector2(FloorLayout.Width + 40, 30));
         LayoutKit.Image(roof, "Dome", "circle_white", Wall, new Vector2(0, -60), new Vector2(300, 300));
         LayoutKit.Image(roof, "Tower", "round_white", Wall, new Vector2(0, -120), new Vector2(420, 100));

@@ -165,6 +165,7 @@ public sealed partial class uiLobby
     {
         if (GetShopNo("f" + nFloor) is not { } floor) return;
         floor.SetActive(bShow);
+        FitBuilding();
         if (!bShow) return;
         floor.LocalScale = new Vector3(1f, 0f, 1f);
         Main.inst?.LockScreen();
@@ -176,5 +177,19 @@ public sealed partial class uiLobby
             else CheckReadyBuy();
             Main.inst?.UnLockScreen(0f);
         });
+    }
+
+    /// <summary>
+    /// The roof sits on the highest floor shown and the scroll stops with it in view: the floors not built yet are no
+    /// empty sky to scroll into.
+    /// </summary>
+    public void FitBuilding()
+    {
+        int built = 1;
+        for (int f = LobbyLayout.Floors; f > 1; f--)
+            if (GetShopNo("f" + f) is { ActiveSelf: true }) { built = f; break; }
+        float unbuilt = (LobbyLayout.Floors - built) * FloorLayout.Height;
+        ShopScrollRect.ContentTopInset = unbuilt;
+        if (BLDGGroup.FindChild("Roof") is { } roof) roof.AnchoredPosition = new Vector2(0, LobbyLayout.RoofY - unbuilt);
     }
 }

@@ -80,6 +80,7 @@ public sealed partial class uiLobby : zBehaviour, ILobbyScreen
         m_arrRewardItem = RewardItemGroup.GetComponentsInChildren<Image>(true).ToArray();
         RewardItemGroup.SetActive(false);
         CheckManagerEmployLevel();
+        FitBuilding();
         PackageShop?.SetActive(false);
         FocusFloor(m_nFloor, 0f);
     }

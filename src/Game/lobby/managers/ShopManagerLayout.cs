@@ -45,7 +45,8 @@ public static class ShopManagerLayout
         manager.EmployParticlePos = LayoutKit.Rect(node, "EmployParticlePos", new Vector2(0, 0), Vector2.Zero);
         manager.ManagerEmployParticle = DecorationLayout.InstallEffect;
 
-        var employ = Buttons.Add(node, "EmployButton", ButtonColour.Blue, new Vector2(0, 0), new Vector2(120, 52), manager.OnClickManager, labelKey: "UI_HIRE");
+        // the manager stands at the floor's right edge: the button leans left so long words ("Einstellen") stay on the floor
+        var employ = Buttons.Add(node, "EmployButton", ButtonColour.Blue, new Vector2(-16, 0), new Vector2(120, 52), manager.OnClickManager, labelKey: "UI_HIRE");
         employ.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.6f, ScaleEase = Ease.InOutSine });
         manager.EmployButton = employ.Face.Node;
 
@@ -54,6 +55,9 @@ public static class ShopManagerLayout
         talk.DialogueText = LayoutKit.Text(bubble.Node, "Text", TextStyle.Body with { Size = 20, MinSize = 12 }, new Vector2(0, 6), new Vector2(230, 70));
         manager.DialogBox = talk;
         manager.RewardGold = FloorRewardLayout.Gold(node);
+        // what the manager says is drawn over the gold bubble beside it
+        bubble.Node.SetAsLastSibling();
+        bubble.RaycastTarget = false;
         node.SetActive(false);
         return manager;
     }

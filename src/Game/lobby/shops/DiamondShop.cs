@@ -62,6 +62,8 @@ public sealed class DiamondShop : Behaviour
             if (bonus != null) BonusText.Text = string.Format(CultureInfo.InvariantCulture, BonusFormat, bonus);
         }
         if (PriceText != null) PriceText.Text = G.NumberComma(Shop.xDiamond.AsInt);
+        // a pack of items only shows no diamond with "0"
+        if (ItemList != null) DiamondPosition?.SetActive(Shop.xDiamond.AsInt > 0);
         onChangeLanguage();
         if (ItemList == null) return;
         foreach (var child in ItemList.Children) child.SetActive(false);
@@ -92,8 +94,9 @@ public sealed class DiamondShop : Behaviour
     public void onChangeBuyNum()
     {
         if (Shop == null) return;
+        // the limit stands out in orange: the yellow of a dark row would vanish on the shop's cream rows
         if (BuyNumText != null)
-            BuyNumText.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}/<color=#ffff00>{2}</color>",
+            BuyNumText.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}/<color=#e06a00>{2}</color>",
                 kqLangMng.inst?.GetText("#SHOP_BUY_AVAILABLE", ""), Math.Max(0, m_nBuyNum), Shop.xBuyNum.AsInt);
         Bundle?.Face.Node.SetActive(ShopProductRule.HasBundle(Shop) && m_nBuyNum == Shop.xBuyNum.AsInt);
     }

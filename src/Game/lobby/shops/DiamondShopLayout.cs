@@ -140,6 +140,11 @@ public static class DiamondShopLayout
     static void BuildLimitedSale(Node content, uiDiamondShop window)
     {
         window.LimitedSaleGrpup1 = Header(content, "LimitedSaleGrpup1", "UI_LIMITED_SALE");
+        // the title keeps left of the countdown, shrinking in long languages
+        var title = window.LimitedSaleGrpup1.FindChild("#UI_LIMITED_SALE")!;
+        title.AnchoredPosition = new Vector2(-75, 2);
+        title.SizeDelta = new Vector2(410, 46);
+        title.GetComponent<Label>()!.MinSize = 16;
         var timerBack = LayoutKit.Image(window.LimitedSaleGrpup1, "TimerBack", "panel_dark", Color.White, new Vector2(220, 0), new Vector2(150, 40));
         var timerText = LayoutKit.Text(timerBack.Node, "TimeText", TextStyle.Counter with { Size = 22 }, Vector2.Zero, new Vector2(140, 34));
         window.LimitedSaleTimer = timerBack.Node.AddComponent(new kqHourTimer { TimeText = timerText });

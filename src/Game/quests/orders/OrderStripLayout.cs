@@ -45,9 +45,10 @@ public static class OrderStripLayout
         var card = new T { IsSubQuest = side, SlotStep = SlotSide + 2 };
         LayoutKit.Image(root, "Back", "panel_white", side ? UiPalette.Diamond.WithAlpha(0.35f) : Color.White, Vector2.Zero, CardSize - new Vector2(6, 4));
 
-        card.GuestEffect = LayoutKit.Image(root, "GuestEffect", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, -18), new Vector2(150, 150)).Node;
+        card.GuestEffect = LayoutKit.Image(root, "GuestEffect", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(-22, -18), new Vector2(150, 150)).Node;
         card.GuestEffect.GetComponent<Image>()!.Material = UiMaterial.Additive;
-        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(0, -66), new Vector2(100, 100));
+        // the guest stands left of the middle, the reward pill beside its head, inside the card
+        var guestRoot = LayoutKit.Rect(root, "GuestGroup", new Vector2(-22, -66), new Vector2(100, 100));
         card.GuestScalePump = guestRoot.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f });
         var guest = new Node("Guest", guestRoot) { AnchoredPosition = Vector2.Zero };
         card.Guest = guest.AddComponent<SkeletonAnimation>();
@@ -56,11 +57,11 @@ public static class OrderStripLayout
         card.SlotGroup = LayoutKit.Rect(root, "SlotGroup", new Vector2(0, 52), new Vector2(CardSize.X, SlotSide + 8));
         for (int k = 0; k < SlotsPerCard; k++) Slot(card.SlotGroup, k);
 
-        card.RewardGoldGroup = LayoutKit.Image(root, "RewardGoldGroup", "pill_white", UiPalette.CreamShade, new Vector2(-26, 14), new Vector2(82, 28)).Node;
-        card.ExpImage = LayoutKit.Image(card.RewardGoldGroup, "ExpImage", "gold", Color.White, new Vector2(-30, 0), new Vector2(28, 28));
+        card.RewardGoldGroup = LayoutKit.Image(root, "RewardGoldGroup", "pill_white", UiPalette.CreamShade, new Vector2(34, -12), new Vector2(62, 28)).Node;
+        card.ExpImage = LayoutKit.Image(card.RewardGoldGroup, "ExpImage", "gold", Color.White, new Vector2(-19, 0), new Vector2(24, 24));
         card.ExpImage.PreserveAspect = true;
-        card.RewardGoldText = LayoutKit.Text(card.RewardGoldGroup, "RewardGoldText", new TextStyle(20, UiPalette.TextDark), new Vector2(10, 0), new Vector2(56, 26), "");
-        card.RewardItemGroup = LayoutKit.Rect(root, "RewardItemGroup", new Vector2(44, 14), new Vector2(40, 34));
+        card.RewardGoldText = LayoutKit.Text(card.RewardGoldGroup, "RewardGoldText", new TextStyle(18, UiPalette.TextDark) { MinSize = 12 }, new Vector2(9, 0), new Vector2(38, 26), "");
+        card.RewardItemGroup = LayoutKit.Rect(root, "RewardItemGroup", new Vector2(40, 20), new Vector2(40, 34));
         card.RewardIconTemplate = new Prefab("RewardIcon", () => LayoutKit.Image(null!, "RewardIcon", "energy_01", Color.White, Vector2.Zero, new Vector2(32, 32)).Node);
 
         var clear = Buttons.Add(root, "ClearButton", ButtonColour.Green, new Vector2(0, -58), new Vector2(104, 44), card.OnClickClearQuest, icon: "icon_check");
@@ -122,7 +123,8 @@ public static class OrderStripLayout
         var panel = new mgDailyQuest();
         var back = LayoutKit.Image(root, "Back", "panel_white", UiPalette.Yellow.WithAlpha(0.5f), Vector2.Zero, DailySize - new Vector2(6, 4));
         Buttons.Tap(back, panel.OnClickOpenDailyChallenge);
-        var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 10 }, new Vector2(0, 56), new Vector2(90, 30));
+        // one line inside the card, clear of the red dot at its right (long languages shrink)
+        var title = LayoutKit.KeyText(root, "UI_DAILY_CHALLENGE", new TextStyle(16, UiPalette.TextDark) { MinSize = 8, Wrap = false }, new Vector2(-9, 56), new Vector2(76, 30));
         title.Wrap = true;
         panel.EffectGroup = LayoutKit.Image(root, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.7f), new Vector2(0, 4), new Vector2(110, 110)).Node;
         panel.RewardImage = LayoutKit.Image(root, "RewardImage", "chest_01", Color.White, new Vector2(0, 6), new Vector2(64, 64));
@@ -130,7 +132,7 @@ public static class OrderStripLayout
         var gauge = Gauges.Add(root, "Gauge", ButtonColour.Green, new Vector2(0, -50), new Vector2(88, 26), 1f, true);
         panel.GaugeRectTF = gauge.Fill.Node;
         panel.GaugeText = gauge.Text!;
-        panel.NewImage = LayoutKit.Image(root, "NewImage", "dot_red", Color.White, new Vector2(38, 62), new Vector2(22, 22)).Node;
+        panel.NewImage = LayoutKit.Image(root, "NewImage", "dot_red", Color.White, new Vector2(40, 64), new Vector2(18, 18)).Node;
         panel.NewImage.SetActive(false);
         root.AddComponent<QuestSmoothMove>();
         return root.AddComponent(panel);

@@ -78,6 +78,8 @@ public sealed class mgQuestReward : Behaviour
         // a landing icon never shows more than the box holds (a tap may have taken some meanwhile)
         n = n is -1 or 0 ? size : Math.Min(n, size);
         RewardNumText.Text = n.ToString(CultureInfo.InvariantCulture);
+        // an empty box shows no red "0"
+        RewardNumText.Node.Parent?.SetActive(n > 0);
         EffImage.SetActive(n > 0);
         if (n <= 0)
         {
@@ -116,6 +118,8 @@ public sealed class mgQuestReward : Behaviour
         if (!id.Contains('_') || Stack is not { } stack) return;
         if (stack.Count == 0 && !Node.ActiveSelf && m_board.Screen.IsMainBoard())
         {
+            // the count comes with the first icon that lands
+            RewardNumText.Node.Parent?.SetActive(false);
             Node.SetActive(true);
             Node.LocalScale = Vector3.Zero;
             Node.DOScale(1f, 0.3f).SetEase(Ease.OutBack);
