@@ -144,4 +144,21 @@ public sealed class RouletteTests : SceneTestBase
         Assert.False(window.m_bRoll);
         Assert.Equal(1, MainStore.GetInt(uiRoulette.CountKey));
     }
+
+    [Fact]
+    public void A_wheel_left_open_over_midnight_offers_the_new_days_free_spin()
+    {
+        Boot();
+        MainStore.SetInt(uiRoulette.CountKey, 13);
+        MainStore.SetString(uiRoulette.DateKey, kqDateTime.GetDate());
+        var window = Open();
+        Assert.True(window.DoneText!.ActiveSelf);
+
+        Clock.Now = Clock.Now.Date.AddDays(1).AddSeconds(2);
+        Host.Advance(1.5f);
+
+        Assert.True(window.SpinButton!.ActiveSelf);
+        Assert.True(window.RouletteFree!.ActiveSelf);
+        Assert.Equal(0, MainStore.GetInt(uiRoulette.CountKey));
+    }
 }

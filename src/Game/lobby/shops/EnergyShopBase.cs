@@ -141,10 +141,7 @@ public abstract class EnergyShopBase : zBehaviour
     {
         AdDisableImage?.Node.SetActive(!bEnable);
         if (AdButton != null) AdButton.Interactable = bEnable;
-        if (AdLoadingImage == null) return;
-        Tweens.Kill(AdLoadingImage);
-        AdLoadingImage.SetActive(!bEnable);
-        if (!bEnable) AdLoadingImage.DORotate(-360f, 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        ShellUi.TurnSpinner(AdLoadingImage, !bEnable);
     }
 
     // ---- refills ----

@@ -58,9 +58,7 @@ public sealed class uiCheckInReward : Behaviour
         DisableImage?.SetActive(!bFlag);
         LoadingImage?.SetActive(!bFlag);
         if (GetBtton != null) GetBtton.Interactable = bFlag;
-        if (LoadingImage == null) return;
-        Tweens.Kill(LoadingImage);
-        if (!bFlag) LoadingImage.DORotate(-360f, 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        ShellUi.TurnSpinner(LoadingImage, !bFlag);
     }
 
     /// <summary>The claim: no video is shown; the reward is paid at once.</summary>

@@ -137,6 +137,25 @@ public sealed class uiRoulette : zBehaviour
         // the wheel of the day's count is already up: the buttons come at once
         CancelInvoke(nameof(changeItemRoulette));
         checkButton(false);
+        // a wheel left open over midnight offers the new day's free spin without being reopened
+        CancelInvoke(nameof(CheckDay));
+        InvokeRepeating(nameof(CheckDay), 1f, 1f);
+    }
+
+    /// <summary>The once-a-second look at the day while the wheel is open and resting.</summary>
+    public void CheckDay()
+    {
+        if (!isVisible() || m_bRoll || IsInvoking(nameof(changeItemRoulette))) return;
+        if (kqDateTime.IsToday(Store.GetString(DateKey, ""))) return;
+        checkDateRoulette();
+        RouletteFree?.SetActive(true);
+        RouletteAD?.SetActive(false);
+        RouletteDiamond?.SetActive(false);
+        if (m_groupFree != null) m_groupFree.Alpha = 1f;
+        m_tfRoullette = RouletteFree;
+        m_shinyRoulette = RouletteFree?.FindChild(ShineName);
+        if (m_tfRoullette != null) m_tfRoullette.LocalRotation = 0f;
+        checkButton(false);
     }
 
     /// <summary>A new day starts the ladder again and counts the day.</summary>
@@ -293,12 +312,7 @@ public sealed class uiRoulette : zBehaviour
         SpinAdButtonDisableImage?.SetActive(!bFlag);
         if (SpinAdButton?.GetComponent<Button>() is { } button) button.Interactable = bFlag;
         SpinAdButton?.GetComponent<zScalePumpLoop>()?.SetEnable(bFlag);
-        if (SpinAdButtonLoadingImage == null) return;
-        Tweens.Kill(SpinAdButtonLoadingImage);
-        bool waiting = bFlag && !(kqAdsMng.inst?.IsRewardAdLoaded() ?? false);
-        SpinAdButtonLoadingImage.SetActive(waiting || !bFlag);
-        if (SpinAdButtonLoadingImage.ActiveSelf)
-            SpinAdButtonLoadingImage.DORotate(-360f, 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        ShellUi.TurnSpinner(SpinAdButtonLoadingImage, !bFlag || !(kqAdsMng.inst?.IsRewardAdLoaded() ?? false));
     }
 
     // ---- turning ----
@@ -366,6 +380,7 @@ public sealed class uiRoulette : zBehaviour
         Main.ExceptionLog("uiRoulette::Close");
         _joins.LeaveAll();
         CancelInvoke(nameof(changeItemRoulette));
+        CancelInvoke(nameof(CheckDay));
         hide();
         Callbacks.Raise(Closed, "uiRoulette.Closed");
     }

@@ -128,12 +128,7 @@ public sealed class uiRouletteItem : zBehaviour
     {
         SpinAdButtonDisableImage?.SetActive(!bFlag);
         if (SpinAdButton?.GetComponent<Button>() is { } button) button.Interactable = bFlag;
-        if (SpinAdButtonLoadingImage == null) return;
-        Tweens.Kill(SpinAdButtonLoadingImage);
-        bool waiting = bFlag && !(kqAdsMng.inst?.IsRewardAdLoaded() ?? false);
-        SpinAdButtonLoadingImage.SetActive(waiting || !bFlag);
-        if (SpinAdButtonLoadingImage.ActiveSelf)
-            SpinAdButtonLoadingImage.DORotate(-360f, 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        ShellUi.TurnSpinner(SpinAdButtonLoadingImage, !bFlag || !(kqAdsMng.inst?.IsRewardAdLoaded() ?? false));
     }
 
     public void spin()

@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeGame.Art;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
 using MergeGame.Kit;
 
@@ -26,6 +27,15 @@ public static class ShellUi
         image.Color = color;
         image.RaycastTarget = true;
         return image;
+    }
+
+    /// <summary>Shows the spinner turning −360° every 2 s without end, or hides it still.</summary>
+    public static void TurnSpinner(Node? spinner, bool bTurn)
+    {
+        if (spinner == null) return;
+        Tweens.Kill(spinner);
+        spinner.SetActive(bTurn);
+        if (bTurn) spinner.DORotate(-360f, 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
     /// <summary>A ring with a dot that its owner turns while something loads.</summary>
