@@ -8,6 +8,7 @@ using MergeGame.Engine.Rendering.Text;
 using MergeGame.Services;
 
 GameIdentity.Apply();
+MergeGame.Engine.Core.Application.IsTestBuild = GameIdentity.IsTestBuild;
 var options = CommandLine.Parse(args, out var error);
 if (options == null)
 {

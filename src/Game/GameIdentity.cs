@@ -14,6 +14,13 @@ public static class GameIdentity
     public const string DataFolderName = "MergeGame";
     public const string EnvironmentPrefix = "MERGEGAME_";
 
+    /// <summary>Whether this build carries the developer tools: fixed when it is compiled, never by a setting.</summary>
+#if TEST_BUILD
+    public const bool IsTestBuild = true;
+#else
+    public const bool IsTestBuild = false;
+#endif
+
     public static void Apply()
     {
         Application.ProductName = ProductName;

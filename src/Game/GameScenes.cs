@@ -26,7 +26,15 @@ public static class GameScenes
     /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
-         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All];
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList];
+
+    /// <summary>The developer tools' windows: only a test build has them.</summary>
+    static IReadOnlyList<WindowEntry> DevtoolsWindowList =>
+#if TEST_BUILD
+        Devtools.DevtoolsWindows.All;
+#else
+        [];
+#endif
 
     public static void Register(World world)
     {
@@ -58,7 +66,7 @@ public static class GameScenes
         node.SetActive(false);
         var main = node.AddComponent<Shell.Main>();
         var testMode = new Node("TestMode", node).AddComponent<Devtools.uiTestModeButton>();
-        testMode.Node.SetActive(Engine.Platform.Settings.GetBool(kqServiceSettings.TestBuild) || Engine.Core.Application.IsTestBuild);
+        testMode.Node.SetActive(Engine.Core.Application.IsTestBuild);
         main.TestMode = testMode.Node;
         MainLayout.Build(main, root, Windows.Where(w => !w.IsScene));
         Wire(main);
@@ -96,7 +104,14 @@ public static class GameScenes
             main.CollectionMoney = () => chainPage.isVisible() ? chainPage.Money : book.Money;
         if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
             levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
-        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode) main.RemoveTestMode = testMode.RemoveTestMode;
+        if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode)
+        {
+            main.RemoveTestMode = testMode.RemoveTestMode;
+#if TEST_BUILD
+            Devtools.DevtoolsLayout.Build(main.Node.Parent ?? main.Node, testMode, MainLayout.Find<Devtools.uiTestModeSetting>(main));
+            if (MainLayout.Find<uiMerge>(main) is { } board) Devtools.DevtoolsLayout.BuildBoardHooks(board);
+#endif
+        }
         WireDailyRewards(main);
         // every paid product is granted by the shops' one routine, also those the store delivers again after a restart
         ShopGrants.Reset();

@@ -66,6 +66,7 @@ public abstract class GameTestBase : IDisposable
         Rng.Source = new SystemRandom(1234);
         MergeGame.Engine.Platform.Clock.Source = new SystemClock();
         Application.Version = "1.0.0";
+        Application.IsTestBuild = false;
         DeviceInfo.OperatingSystem = "Linux 6.1.0 (test kernel)";
         DeviceInfo.DeviceId = "box";
         DeviceInfo.Model = "Desktop X64";

@@ -17,6 +17,7 @@ public static class Prefs
     static readonly Dictionary<string, Entry> Entries = new(StringComparer.Ordinal);
     static string? _path;
     static bool _dirty;
+    static bool _sealed;
 
     public const string FileName = "prefs.json";
 
@@ -37,6 +38,7 @@ public static class Prefs
         _path = Path.Combine(folder, FileName);
         Entries.Clear();
         _dirty = false;
+        _sealed = false;
         KeptAside = null;
         LeftOut = [];
         Load(_path);
@@ -49,6 +51,7 @@ public static class Prefs
         _path = null;
         Entries.Clear();
         _dirty = false;
+        _sealed = false;
         KeptAside = null;
         LeftOut = [];
     }
@@ -89,11 +92,25 @@ public static class Prefs
         _dirty = true;
     }
 
+    /// <summary>Whether <see cref="Seal"/> stopped every later write of this run.</summary>
+    public static bool IsSealed => _sealed;
+
+    /// <summary>
+    /// Writes the store as it is now, then writes nothing more for the rest of the run: a reset or a loaded copy that
+    /// waits for the restart is not overwritten by the live game's later saves.
+    /// </summary>
+    public static void Seal()
+    {
+        Save();
+        _sealed = true;
+        Log.Info("Prefs: sealed; nothing more is written before the restart");
+    }
+
     /// <summary>Writes the store to disk when it changed since the last save; a background write still running finishes first.</summary>
     public static void Save()
     {
         WaitForWrites();
-        if (_path == null || !_dirty) return;
+        if (_path == null || !_dirty || _sealed) return;
         if (WriteFile(_path, Snapshot()) is { } problem) Log.Error(problem);
         else _dirty = false;
     }
@@ -106,7 +123,7 @@ public static class Prefs
     public static void SaveInBackground()
     {
         ReportWriteFailure();
-        if (_path == null || !_dirty) return;
+        if (_path == null || !_dirty || _sealed) return;
         byte[] snapshot = Snapshot();
         _dirty = false;
         lock (WriteGate)

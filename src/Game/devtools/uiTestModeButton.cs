@@ -3,7 +3,7 @@ using MergeGame.Engine.Core;
 namespace MergeGame.Devtools;
 
 /// <summary>The developer test-mode button; in a release build the start-up removes the settings panel through it.</summary>
-public sealed class uiTestModeButton : Behaviour
+public sealed partial class uiTestModeButton : Behaviour
 {
     public Node? TestModeUI;
 

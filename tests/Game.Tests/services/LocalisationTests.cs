@@ -165,8 +165,10 @@ public sealed class LocalisationTests : ServicesTestBase
     [Fact]
     public void Test_mode_is_on_only_in_a_test_build()
     {
-        Assert.False(new kqLangMng().TestMode);
+        // a setting cannot turn it on: only the build can
         Settings.Set("test_build", "true");
+        Assert.False(new kqLangMng().TestMode);
+        Application.IsTestBuild = true;
         Assert.True(new kqLangMng().TestMode);
     }
 

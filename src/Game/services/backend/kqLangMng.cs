@@ -38,7 +38,7 @@ public sealed class kqLangMng : Behaviour
     public string LogBox = "";
     public string TestVer = "20230330";
     /// <summary>Downloads the tables at every start; on only in test builds.</summary>
-    public bool TestMode = Settings.GetBool(kqServiceSettings.TestBuild) || Application.IsTestBuild;
+    public bool TestMode = Application.IsTestBuild;
     public bool Encrypt = true;
     public bool UnUsedFind;
     public bool RichLabelExtract;

@@ -23,5 +23,4 @@ public static class kqServiceSettings
     public const string EeaPolicyUrl = "policy.eea_url";
     /// <summary>The maker's page of games in the store, another game of the maker, and this game's own store page.</summary>
     public const string DeveloperUrl = "store.developer_url", PromoUrl = "store.promo_url", StorePageUrl = "store.page_url";
-    public const string TestBuild = "test_build";
 }
