@@ -19,7 +19,7 @@ public sealed class SaveKillPlay : SceneTestBase
     public const string Command = "save-kill";
 
     /// <summary>The scripts: each ends at the moment the kill comes.</summary>
-    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore", "settings", "cloud", "repair", "eventexp"];
+    public static readonly string[] Scripts = ["purchase", "decoration", "order", "merges", "hire", "restore", "settings", "cloud", "repair", "eventexp", "eventquest", "dayorder"];
 
     readonly string _folder;
 
@@ -45,6 +45,8 @@ public sealed class SaveKillPlay : SceneTestBase
             "cloud" => play.Cloud(),
             "repair" => play.Repair(),
             "eventexp" => play.EventExp(),
+            "eventquest" => play.EventQuest(),
+            "dayorder" => play.DayOrder(),
             _ => throw new ArgumentException($"unknown script '{script}'"),
         };
         // the frame's save hands its file to a worker thread: the kill comes once it is on disk (a few milliseconds later)
@@ -159,6 +161,68 @@ public sealed class SaveKillPlay : SceneTestBase
         if (Count("basket_01") != 1) throw new InvalidOperationException("the basket was not given back");
         return $"basket={Count("basket_01")}";
     }
+
+    // ---- the event quests and the daily order panel ----
+
+    /// <summary>A level-3 player on the board, past its first pages, the collect event out of the way.</summary>
+    void StartLevel3(Action? before = null)
+    {
+        Boot(3, () =>
+        {
+            NoCollectEvent();
+            MainStore.SetString("TutStory", "");
+            MainStore.SetInt("Tut_Make", MergesPastTutorial);
+            MainStore.SetInt("ShopLv_floor", 2);
+            MainStore.SetInt("ShopLv_step", 1);
+            before?.Invoke();
+        });
+        Host.Advance(1f);
+        CloseStories();
+    }
+
+    /// <summary>A medal tapped into its card and the first stage's reward claimed: the kill comes after the quiet save's delay.</summary>
+    string EventQuest()
+    {
+        StartLevel3(() =>
+        {
+            MainStore.SetInt("QEvt_award", 1);
+            MainStore.SetInt("QEvt_award_num", 2);
+        });
+        var medal = Board.GetVoidSlot(0f, 0f, false)!;
+        medal.SetItem("award_04", true, false);
+        Board.SelectItem(medal, false, true);
+        medal.OnPointerUp();
+        Host.Advance(1.2f);
+        var card = Board.Node.GetComponent<QuestEventBoard>()!.Card("award")!;
+        card.OnClickReward();
+        Host.Advance(0.5f);
+        ((uiEvent)Main.GetUI(uiEvent.WindowId)!).EventList.GetComponentsInChildren<QuestEventItem>(true)[0].OnClickReward();
+        WaitQuietSave();
+        return $"num={MainStore.GetInt("QEvt_award_num")} claimed={MainStore.GetInt("QEvt_award_award_1")} medals={Count("award_04")}";
+    }
+
+    /// <summary>Today's daily run started and its first item delivered: the kill comes after the quiet save's delay.</summary>
+    string DayOrder()
+    {
+        StartLevel3();
+        var orders = Board.Node.GetComponent<OrderBoard>()!;
+        var panel = orders.DailyOrder!;
+        panel.m_nDayQuestnPercent = 0;
+        panel.NewQuest();
+        Host.Advance(0.6f);
+        int queued = panel.m_queueItem.Count;
+        var cell = Board.GetVoidSlot(0f, 0f, false)!;
+        cell.SetItem(panel.HeadID!, true, false);
+        orders.CheckAllQuest();
+        Host.Advance(1.2f);
+        panel.OnClickCompleteItem();
+        Host.Advance(1.5f);
+        WaitQuietSave();
+        if (panel.m_queueItem.Count != queued - 1) throw new InvalidOperationException("the item was not delivered");
+        return $"queue={MainStore.GetString(mgQuestDaily.QueueKey, "")} left={panel.m_queueItem.Count} ok={MainStore.GetInt(mgQuestDaily.OkKey)}";
+    }
+
+    // ---- end of the event quests and the daily order panel ----
 
     /// <summary>An event board's order experience lands in its gauge: the kill comes after the quiet save's delay.</summary>
     string EventExp()

@@ -28,6 +28,8 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
     [InlineData("cloud")]
     [InlineData("repair")]
     [InlineData("eventexp")]
+    [InlineData("eventquest")]
+    [InlineData("dayorder")]
     public void A_kill_right_after_the_moment_keeps_what_the_player_had_then(string script)
     {
         if (script == "restore") DamageBesideACopy(gold: 4321);
@@ -74,6 +76,18 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
             case "eventexp":
                 Assert.Equal(had["exp"], main.GetDouble(MergeGame.Shell.mgEventLevel.ExpKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Assert.NotEqual("0", had["exp"]);
+                break;
+            case "eventquest":
+                Assert.Equal("num=3 claimed=1 medals=0", string.Join(" ", had.Select(p => $"{p.Key}={p.Value}")));
+                Assert.Equal(3, main.GetInt("QEvt_award_num"));
+                Assert.Equal(1, main.GetInt("QEvt_award_award_1"));
+                Assert.Equal(0, Count("award_04"));
+                break;
+            case "dayorder":
+                Assert.Equal(had["queue"], main.GetString(mgQuestDaily.QueueKey, ""));
+                // one item delivered: the run is one shorter (or done when the step had a single order item)
+                Assert.Equal(had["ok"], main.GetInt(mgQuestDaily.OkKey, 0).ToString());
+                Assert.Equal(had["left"], DailyOrderRules.Read(main.GetString(mgQuestDaily.QueueKey, "")).Count.ToString());
                 break;
             case "merges":
                 Assert.Equal(had["fruit2"], Count("fruit_02").ToString());

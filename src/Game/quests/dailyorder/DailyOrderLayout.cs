@@ -23,20 +23,20 @@ public static class DailyOrderLayout
         LayoutKit.Image(root, "Back", "panel_white", UiPalette.Blue.WithAlpha(0.3f), Vector2.Zero, PanelSize - new Vector2(6, 4));
         LayoutKit.KeyText(root, "UI_DAILY_ORDER", new TextStyle(15, UiPalette.BlueDark) { Bold = true, MinSize = 9 }, new Vector2(0, 66), new Vector2(106, 28));
 
-        var frame = LayoutKit.Image(root, "ItemFrame", "round_white", UiPalette.Card, new Vector2(-6, 22), new Vector2(70, 70));
+        var frame = LayoutKit.Image(root, "ItemFrame", "round_white", UiPalette.Card, new Vector2(-8, 26), new Vector2(64, 64));
         frame.RaycastTarget = true;
         frame.Node.AddComponent<Button>().OnClick.AddListener(panel.OnClickItemInfo);
-        panel.ItemImage = LayoutKit.Image(frame.Node, "ItemImage", "bread_03", Color.White, Vector2.Zero, new Vector2(60, 60));
+        panel.ItemImage = LayoutKit.Image(frame.Node, "ItemImage", "bread_03", Color.White, Vector2.Zero, new Vector2(56, 56));
         panel.ItemImage.PreserveAspect = true;
         panel.CheckImage = LayoutKit.Image(frame.Node, "CheckImage", "icon_check", Color.White, new Vector2(24, -22), new Vector2(30, 30)).Node;
         panel.CheckImage.SetActive(false);
 
-        var reward = LayoutKit.Image(root, "RewardGroup", "round_white", UiPalette.Yellow.WithAlpha(0.9f), new Vector2(40, 38), new Vector2(36, 36));
+        var reward = LayoutKit.Image(root, "RewardGroup", "round_white", UiPalette.Yellow.WithAlpha(0.9f), new Vector2(38, 40), new Vector2(34, 34));
         panel.RewardGroup = reward.Node;
         panel.RewardItemImage = LayoutKit.Image(reward.Node, "RewardItemImage", "chest_01", Color.White, Vector2.Zero, new Vector2(30, 30));
         panel.RewardItemImage.PreserveAspect = true;
 
-        var complete = Buttons.Add(root, "CompleteButton", ButtonColour.Green, new Vector2(0, -6), new Vector2(96, 38), panel.OnClickCompleteItem, icon: "icon_check");
+        var complete = Buttons.Add(root, "CompleteButton", ButtonColour.Green, new Vector2(0, -12), new Vector2(92, 34), panel.OnClickCompleteItem, icon: "icon_check");
         panel.CompleteButton = complete.Face.Node;
         panel.CompleteButton.SetActive(false);
 

@@ -188,6 +188,7 @@ public sealed class mgQuestDaily : Behaviour
 
     void OnArrive()
     {
+        Screen.Hooks.MarkUnsaved();
         CheckImage.SetActive(false);
         if (m_queueItem.Count == 0)
         {

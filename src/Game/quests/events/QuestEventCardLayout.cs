@@ -40,9 +40,8 @@ public static class QuestEventCardLayout
         card.Timer.DayText = LayoutKit.Text(pill.Node, "DayText", digits, new Vector2(-38, 0), new Vector2(24, 26), "");
         LayoutKit.KeyText(card.Timer.DayText.Node, "UI_TIME_DAY", digits with { Size = 12, MinSize = 8 }, new Vector2(22, -1), new Vector2(24, 22));
         card.Timer.HourText = LayoutKit.Text(pill.Node, "HourText", digits, new Vector2(10, 0), new Vector2(26, 26), "");
-        card.Timer.MinuteText = LayoutKit.Text(pill.Node, "MinuteText", digits, new Vector2(38, 0), new Vector2(26, 26), "");
-        card.Timer.SecondText = LayoutKit.Text(pill.Node, "SecondText", digits, new Vector2(30, 0), new Vector2(0, 0), "");
-        card.Timer.SecondText.Node.SetActive(false);
+        card.Timer.MinuteText = LayoutKit.Text(pill.Node, "MinuteText", digits, new Vector2(37, 0), new Vector2(26, 26), "");
+        LayoutKit.Text(card.Timer.HourText.Node, "Colon", digits, new Vector2(14, 1), new Vector2(8, 26), ":");
         root.AddComponent<QuestSmoothMove>();
         root.SetActive(false);
         return root.AddComponent(card);

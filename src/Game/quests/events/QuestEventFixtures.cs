@@ -25,6 +25,9 @@ public static class QuestEventFixtures
         db.SetInt("Tut_Merge", 10);
         db.SetInt("Tut_Make", 10);
         screen.m_nTutorialMerge = screen.m_nTutorialMake = 10;
+        // a player the orders and the inventory were told to: the strip shows and no page covers it
+        main.SetCloseStory(uiMerge.OrderStripStory);
+        main.SetClearTutorialMask(TutorialMask.Inventory);
         main.StartTask(name == LevelUp ? LevelUpBoard(main, screen) : DayOrderBoard(main, screen));
     }
 
@@ -43,8 +46,6 @@ public static class QuestEventFixtures
     {
         yield return Wait.RealSeconds(0.9f);
         main.HideTutorial();
-        // a player the orders were told to: the strip shows
-        main.SetCloseStory(uiMerge.OrderStripStory);
         screen.Close();
         screen.Open(BoardType.Main, null);
         yield return Wait.RealSeconds(0.8f);

@@ -131,6 +131,7 @@ public sealed class mgQuestEvent : Behaviour
         Main.inst?.UnLockScreen(0f);
         m_nQuestNum++;
         Store.SetInt(Key + "_num", m_nQuestNum);
+        Screen.Hooks.MarkUnsaved();
         if (m_nQuestNum >= StageCount) refreshQuest();
         if (m_nQuestNum >= MaxNum)
         {

@@ -130,7 +130,7 @@ public sealed class uiEvent : zBehaviour
         uiMerge.inst?.CheckQuestEvent();
         m_bChanged = true;
         Store.SetInt("QEvt_" + m_sEvent + "_" + stageId, 1);
-        if (m_mgQuestEvent?.IsAllGetReward() == true) m_mgQuestEvent.CheckGetReward();
+        if (m_mgQuestEvent?.IsAllGetReward() == true) uiMerge.inst?.Node.GetComponent<QuestEventBoard>()?.OpenClearReward(m_sEvent);
         Player.inst?.Save();
     }
 

@@ -79,8 +79,10 @@ public sealed class uiEventClearReward : zBehaviour
     {
         Main.ExceptionLog("uiResultPlace::Close");
         hide();
-        // the event closes once its clear rewards are paid
-        if (uiMerge.inst?.Node.GetComponent<QuestEventBoard>()?.Card(m_sEvent) is { } card) card.CheckGetReward();
+        // the event ends when its popup closes; without the popup (opened again after a restart) it ends now
+        var board = uiMerge.inst?.Node.GetComponent<QuestEventBoard>();
+        if (board?.GetUI(QuestEventBoard.EventWindow) is { } popup && popup.isVisible()) return;
+        board?.Card(m_sEvent)?.CheckGetReward();
     }
 
     public void OnClose()
