@@ -165,8 +165,45 @@ public sealed class LoopbackBackend : IDisposable
         return reply.ToString();
     }
 
+    /// <summary>
+    /// The data log answers as the save slots' backend does: records kept by code and user id, and replies as
+    /// "result=OK&amp;utime=..&amp;data=(Base64)&amp;" maps.
+    /// </summary>
+    public bool SlotReplies { get; set; }
+
+    /// <summary>The server time of the slot replies.</summary>
+    public long SlotTime { get; set; } = 1700000000L;
+
+    readonly ConcurrentDictionary<string, string> _records = new();
+
+    /// <summary>The record last posted with that code under that user id.</summary>
+    public string? Record(string code, string uid) => _records.GetValueOrDefault(code + "|" + uid);
+
+    string SlotLog(BackendRequest r)
+    {
+        string time = SlotTime.ToString(CultureInfo.InvariantCulture);
+        if (r.Method == "POST")
+        {
+            _records[r.Field("code") + "|" + r.Field("uid")] = r.Field("data");
+            return $"result=OK&utime={time}&";
+        }
+        string uid = r.Query["uid"] ?? "";
+        switch (r.Query["action"])
+        {
+            case "load":
+                return _records.TryGetValue("Data|" + uid, out var data) ? $"result=OK&utime={time}&data={kqBase64.Encode(data)}&" : "";
+            case "savelist":
+                return $"result=OK&utime={time}&data={kqBase64.Encode(_records.GetValueOrDefault("SaveList|" + uid, ""))}&";
+            case "delete":
+                return _records.TryRemove("Data|" + uid, out _) ? "result=OK&" : "result=NONE&";
+            default:
+                return "result=BAD&";
+        }
+    }
+
     string DataLog(BackendRequest r)
     {
+        if (SlotReplies) return SlotLog(r);
         if (r.Method == "POST")
         {
             _saves[r.Field("uid")] = r.Field("data");

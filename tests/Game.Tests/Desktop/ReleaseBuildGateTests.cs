@@ -61,6 +61,7 @@ public sealed class ReleaseBuildGateTests
         Assert.DoesNotContain("uiMerge.OnClickTestMode", names);
         Assert.DoesNotContain("uiMerge.AddItem", names);
         Assert.DoesNotContain("uiTestModeSetting.OnClickCloudNewSave", names);
+        Assert.DoesNotContain("kqQuillMng.SaveDataList", names);
         // the release part of the developer object stays: the start-up removes it
         Assert.Contains("uiTestModeButton.RemoveTestMode", names);
 

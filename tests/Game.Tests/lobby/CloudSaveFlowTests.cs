@@ -20,15 +20,7 @@ public sealed class CloudSaveFlowTests : SceneTestBase
     static string Text(string key) => kqLangMng.inst!.GetText(key, "");
 
     /// <summary>The main store's text as another device would hold it: the same player with 5,000 gold.</summary>
-    string OtherDevice()
-    {
-        var gold = MainStore.GetEncrypt("M_Gold")!;
-        int before = gold.AsInt;
-        gold.AsInt = 5000;
-        string text = MainStore.GetData();
-        gold.AsInt = before;
-        return text;
-    }
+    static string OtherDevice() => MainStoreWithGold(5000);
 
     void CloudHolds(int level, string? data = null, string? raw = null)
     {

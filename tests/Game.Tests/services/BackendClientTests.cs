@@ -70,6 +70,8 @@ public sealed class BackendClientTests : ServicesTestBase
         Assert.Equal("a&code=hack=1 +x", r.Field("log"));
     }
 
+#if TEST_BUILD
+    // the data-slot requests exist in test builds only
     [Fact]
     public void User_agent_is_built_once_and_sent_where_the_endpoints_ask_for_it()
     {
@@ -132,6 +134,7 @@ public sealed class BackendClientTests : ServicesTestBase
         Assert.Equal(1, calls);
         Assert.Equal(expected, reply);
     }
+#endif
 
     [Theory]
     [InlineData(true)]

@@ -26,6 +26,17 @@ public abstract class SceneTestBase : ServicesTestBase
     /// <summary>The player's main store, also before the player exists.</summary>
     protected static kqEncryptDB MainStore => kqEncryptDBMng.GetDB(GameDataManager.MainStore);
 
+    /// <summary>The main store's text as another copy of the save holds it: the same player with that much gold.</summary>
+    protected static string MainStoreWithGold(int gold)
+    {
+        var entry = MainStore.GetEncrypt("M_Gold")!;
+        int before = entry.AsInt;
+        entry.AsInt = gold;
+        string text = MainStore.GetData();
+        entry.AsInt = before;
+        return text;
+    }
+
     /// <summary>The shipped collect event counts as played: its start popup would stand over a level-3 player's screens until started.</summary>
     protected static void NoCollectEvent() => MainStore.SetInt("CEvt_crane_play", CCollectEventList.StartedMark);
 

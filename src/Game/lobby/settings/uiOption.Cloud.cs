@@ -157,10 +157,7 @@ public sealed partial class uiOption
         if (m_bRestarted) return;
         m_bRestarted = true;
         Log.Info("uiOption: the cloud snapshot is written; restarting the game");
-        if (PlatformServices.Restarter.Restart()) return;
-        // no new copy: quit, so that the next start reads the snapshot instead of this run going on unsaved
-        Log.Error("uiOption: the game could not restart itself; it quits and loads the cloud snapshot at its next start");
-        Application.Quit();
+        GameRestart.ColdStart("uiOption");
     }
 
     public void OnSaveResult(string sResult)

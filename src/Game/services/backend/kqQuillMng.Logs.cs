@@ -8,8 +8,8 @@ using EngineLog = MergeGame.Engine.Platform.Log;
 namespace MergeGame.Services;
 
 /// <summary>
-/// What the game reports to the backend: free-text logs, data saves and their developer-side loading, listing and
-/// deleting, reviews, game logs, and one report of the first unhandled failure of a run with its breadcrumbs.
+/// What the game reports to the backend: free-text logs, data saves, reviews, game logs, and one report of the
+/// first unhandled failure of a run with its breadcrumbs.
 /// Every request is sent once; failures are dropped.
 /// </summary>
 public sealed partial class kqQuillMng
@@ -42,15 +42,6 @@ public sealed partial class kqQuillMng
             new("ulv", Decimal(nLevel)), new("name", sName ?? ""), new("title", sTitle ?? ""), new("data", sLog ?? ""),
             new("os", getOS()), new("osver", AppVersion), new("geo", Geo),
         }, retData);
-
-    public void LoadData(string sUID, Action<string?>? retData) =>
-        GetHTTP(ServerPath($"datalog.php?action=load&gid={QueryValue(AppID)}&uid={QueryValue(sUID ?? "")}"), retData, DataTimeOut, true);
-
-    public void SaveDataList(string sUID, long uTime, Action<string?>? retData) =>
-        GetHTTP(ServerPath($"datalog.php?action=savelist&gid={QueryValue(AppID)}&uid={QueryValue(sUID ?? "")}&utime={Decimal(uTime)}"), retData, DataTimeOut, true);
-
-    public void DeleteData(string sUID, Action<string?>? retData) =>
-        GetHTTP(ServerPath($"datalog.php?action=delete&gid={QueryValue(AppID)}&uid={QueryValue(sUID ?? "")}"), retData, DataTimeOut, true);
 
     /// <summary>Review (GET "review.php?q="): the review text is percent-escaped inside the key=value Base64.</summary>
     public void SendReview(int nStar, string sReview)
