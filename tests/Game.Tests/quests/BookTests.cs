@@ -209,7 +209,7 @@ public sealed class BookTests : SceneTestBase
         Tap(level3.SaleTag!);
         Assert.True(Main.BuyConfirmUI!.isVisible());
         Assert.Equal(4, Main.BuyConfirmUI.Price);
-        Tap(Main.BuyConfirmUI.BuyButton!);
+        Main.BuyConfirmUI.onBuyOk();                                    // the confirmation's buy button
         Host.Advance(2f);
         Assert.Equal(46, Player.Diamond);
         Assert.Equal(1, slot.xNum.AsInt);

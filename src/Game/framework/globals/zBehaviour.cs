@@ -11,15 +11,10 @@ public abstract class zBehaviour : Behaviour
 {
     public bool _bCreate { get; private set; }
 
-    /// <summary>
-    /// Activates the window and pushes it on the back-key stack; the first show also runs <see cref="onCreate"/>. A window
-    /// standing on a layer's canvas comes in front of the windows of that layer shown before it (a dialog opened from a
-    /// later window draws over it, not under it).
-    /// </summary>
+    /// <summary>Activates the window and pushes it on the back-key stack; the first show also runs <see cref="onCreate"/>.</summary>
     public void show()
     {
         if (Node.ActiveSelf) return;
-        if (Node.Parent?.GetComponent<MergeGame.Engine.UI.Canvas>() != null) Node.SetAsLastSibling();
         Node.SetActive(true);
         BackKey.push(Node);
         if (_bCreate) return;
