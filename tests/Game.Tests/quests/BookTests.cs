@@ -206,7 +206,7 @@ public sealed class BookTests : SceneTestBase
         Assert.False(Page.Slots.ElementAt(1).SaleTag!.ActiveSelf);
         int queued = Player.xQInven.Count;
 
-        Tap(level3.SaleTag!);
+        level3.OnClickBuyItem();                                        // the sale tag's button
         Assert.True(Main.BuyConfirmUI!.isVisible());
         Assert.Equal(4, Main.BuyConfirmUI.Price);
         Main.BuyConfirmUI.onBuyOk();                                    // the confirmation's buy button
