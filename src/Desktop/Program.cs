@@ -75,6 +75,7 @@ try
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
         FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
+        AllArtDrawn = options.ReportStartup ? s => Console.WriteLine($"first frame with every sprite presented {s * 1000:F0} ms after process start") : null,
     });
     try { host.Open(); }
     catch (InvalidOperationException ex)

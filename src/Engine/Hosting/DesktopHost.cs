@@ -4,6 +4,7 @@ using MergeGame.Engine.Audio;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform;
 using MergeGame.Engine.Rendering;
+using MergeGame.Engine.Rendering.Art;
 using MergeGame.Engine.Rendering.Shaders;
 using Raylib_cs;
 using AudioOutput = MergeGame.Engine.Audio.Audio;
@@ -23,6 +24,8 @@ public sealed record DesktopOptions
     public int Frames { get; init; }
     /// <summary>Called once the window and the first frame have shown, with seconds since process start.</summary>
     public Action<double>? FirstFrame { get; init; }
+    /// <summary>Called once the first frame drawn with every atlas page uploaded has shown, with seconds since process start.</summary>
+    public Action<double>? AllArtDrawn { get; init; }
 }
 
 /// <summary>
@@ -107,7 +110,7 @@ public sealed class DesktopHost : IDisposable
     readonly System.Diagnostics.Stopwatch _clock = new();
     double _lastFrameStart;
     int _frame;
-    bool _announced;
+    bool _announced, _artAnnounced;
 
     /// <summary>Runs frames until the program quits; returns the exit code.</summary>
     public int Run()
@@ -165,9 +168,15 @@ public sealed class DesktopHost : IDisposable
         {
             _lastWidth = Raylib.GetScreenWidth();
             _lastHeight = Raylib.GetScreenHeight();
+            bool allArt = !_artAnnounced && AtlasQueue.IsEmpty;
             _sceneRenderer.Draw(World);
             Present();
             FramesDrawn++;
+            if (allArt)
+            {
+                _artAnnounced = true;
+                _options.AllArtDrawn?.Invoke(SecondsSinceStart());
+            }
         }
         else
         {
@@ -184,9 +193,11 @@ public sealed class DesktopHost : IDisposable
         if (!_announced)
         {
             _announced = true;
-            _options.FirstFrame?.Invoke((DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds);
+            _options.FirstFrame?.Invoke(SecondsSinceStart());
         }
     }
+
+    static double SecondsSinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>A signal asks to quit as the close button does; a second one quits even if the game said no.</summary>
     void ReadSignals()

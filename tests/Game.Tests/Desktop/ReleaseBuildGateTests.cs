@@ -8,8 +8,20 @@ namespace MergeGame.Tests.Desktop;
 /// A normal Release build carries none of the developer tools, whatever its settings or environment say: it is
 /// built here into a folder of its own and looked at from outside.
 /// </summary>
-public sealed class ReleaseBuildGateTests
+public sealed class ReleaseBuildGateTests : IDisposable
 {
+    // a Release build takes over a gigabyte: each run removes its own
+    readonly string _artifacts = Directory.CreateTempSubdirectory("release-gate").FullName;
+    readonly string _data = Directory.CreateTempSubdirectory("release-gate-data").FullName;
+
+    public void Dispose()
+    {
+        foreach (var folder in new[] { _artifacts, _data })
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+    }
+
     static readonly string[] DeveloperTypes =
         ["uiTestModeSetting", "uiTestItem", "zFrameChecker", "uiLang", "uiDragItem", "testCloudStorage", "DevtoolsWindows", "DevtoolsLayout"];
 
@@ -23,9 +35,9 @@ public sealed class ReleaseBuildGateTests
         }
     }
 
-    static readonly Lazy<string> ReleaseFolder = new(() =>
+    string BuildRelease()
     {
-        var artifacts = Directory.CreateTempSubdirectory("release-gate").FullName;
+        string artifacts = _artifacts;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = RepoRoot };
         foreach (var a in new[] { "build", "src/Desktop", "-c", "Release", "-p:ReadyToRunOutput=false", "--artifacts-path", artifacts, "-v", "q", "-nologo" })
             start.ArgumentList.Add(a);
@@ -34,7 +46,7 @@ public sealed class ReleaseBuildGateTests
         build.WaitForExit();
         Assert.True(build.ExitCode == 0, "the Release build failed:\n" + output);
         return Path.Combine(artifacts, "bin", "MergeGame.Desktop", "release");
-    });
+    }
 
     static HashSet<string> TypeAndMethodNames(string assembly)
     {
@@ -55,7 +67,7 @@ public sealed class ReleaseBuildGateTests
     [Fact]
     public void A_release_build_has_no_developer_tools_and_no_setting_or_variable_brings_them()
     {
-        string folder = ReleaseFolder.Value;
+        string folder = BuildRelease();
         var names = TypeAndMethodNames(Path.Combine(folder, "MergeGame.dll"));
         foreach (var type in DeveloperTypes) Assert.DoesNotContain(type, names);
         Assert.DoesNotContain("uiMerge.OnClickTestMode", names);
@@ -65,7 +77,7 @@ public sealed class ReleaseBuildGateTests
         // the release part of the developer object stays: the start-up removes it
         Assert.Contains("uiTestModeButton.RemoveTestMode", names);
 
-        var data = Directory.CreateTempSubdirectory("release-gate-data").FullName;
+        var data = _data;
         File.WriteAllText(Path.Combine(data, "settings.json"), """{ "test_build": "true" }""");
         foreach (var window in new[] { "TestItem", "TestModeSetting" })
         {

@@ -137,4 +137,46 @@ public sealed class DevtoolsSceneTests : SceneTestBase
         Assert.False(Prefs.HasKey(kqEncryptDBMng.GetDB(Player.MainStore).PrefKey));
         Assert.True(Application.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(2, new[] { "ShopLv_floor", "ShopLv_exp", "ShopLv_step", "ShopLv_deco" })]
+    [InlineData(3, new[] { "Quest_lv", "Quest_step", "Quest_clear" })]
+    [InlineData(4, new[] { "Roul_Cnt", "Roul_Date", "Roul_Day" })]
+    public void A_reset_clears_its_own_entries_and_keeps_the_rest(int type, string[] keys)
+    {
+        BootTestBuild();
+        foreach (var key in keys) MainStore.SetString(key, "7");
+        MainStore.SetInt("Gold_keep", 5);
+        Prefs.SetString("Roulette_Cnt", "2");
+        var panel = Window<uiTestModeSetting>(uiTestModeSetting.WindowId);
+        panel.DataInit(type);
+        foreach (var key in keys) Assert.False(MainStore.HasKey(key), key);
+        Assert.Equal(5, MainStore.GetInt("Gold_keep"));
+        Assert.Equal(type == 4, !Prefs.HasKey("Roulette_Cnt"));
+    }
+
+    [Fact]
+    public void The_collect_event_row_restarts_its_event_with_every_claim_cleared()
+    {
+        BootTestBuild();
+        Player.CEvt_getFree.Set(40);
+        Player.CEvt_num.AsInt = 90;
+        var row = new Node("Row", Scene).AddComponent(new testCollectionEvent());
+        row.Set(Window<uiTestModeSetting>(uiTestModeSetting.WindowId), "crane");
+        row.OnClickTestEvent();
+        Assert.False(Player.CEvt_getFree.IsSet(40));
+        Assert.Equal(0, Player.CEvt_num.AsInt);
+        Assert.Equal((int)EventState.Ready, Player.CEvt_state.AsInt);
+    }
+
+    [Fact]
+    public void The_event_button_opens_that_event_quest_s_popup()
+    {
+        BootTestBuild();
+        var panel = Window<uiTestModeSetting>(uiTestModeSetting.WindowId);
+        string id = MergeGame.Services.GameDataManager.inst!.QuestEventManager!.Keys.First();
+        panel.OnClickEvent(id);
+        var popup = Window<MergeGame.Quests.uiEvent>(MergeGame.Quests.uiEvent.WindowId);
+        Assert.True(popup.isVisible());
+    }
 }

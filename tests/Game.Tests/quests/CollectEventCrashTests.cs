@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
@@ -49,35 +48,15 @@ public sealed class CollectEventCrashTests(ITestOutputHelper output) : GameDataT
 
     int RunAndKill(int steps)
     {
-        var start = new ProcessStartInfo(DotnetPath) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(CollectEventProgressWriter).Assembly.Location);
-        start.ArgumentList.Add(CollectEventProgressWriter.Command);
-        start.ArgumentList.Add(_folder);
-        using var child = Process.Start(start)!;
         int last = 0;
-        try
+        KilledWriter.Run(CollectEventProgressWriter.Command, _folder, steps, line =>
         {
-            string? line = child.StandardOutput.ReadLine();
-            Assert.StartsWith("opened", line);
-            for (int i = 0; i < steps; i++)
-            {
-                line = child.StandardOutput.ReadLine();
-                if (line is null or "top") break;
-                last = int.Parse(line["level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            child.Kill();
-            Assert.True(child.WaitForExit(10_000), "the writer did not die");
-        }
+            if (line is null or "top") return false;
+            last = int.Parse(line["level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            return true;
+        });
         return last;
     }
-
-    static string DotnetPath =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
 
     public override void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MergeGame.Engine.Hosting;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
@@ -58,36 +57,16 @@ public sealed class DailyProgressCrashTests(ITestOutputHelper output) : GameData
 
     (int Days, int Levels) RunAndKill(int steps)
     {
-        var start = new ProcessStartInfo(DotnetPath) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(DailyProgressWriter).Assembly.Location);
-        start.ArgumentList.Add(DailyProgressWriter.Command);
-        start.ArgumentList.Add(_folder);
-        using var child = Process.Start(start)!;
         (int, int) last = (0, 0);
-        try
+        KilledWriter.Run(DailyProgressWriter.Command, _folder, steps, line =>
         {
-            string? line = child.StandardOutput.ReadLine();
-            Assert.StartsWith("opened", line);
-            for (int i = 0; i < steps; i++)
-            {
-                line = child.StandardOutput.ReadLine();
-                if (line == null) break;
-                var parts = line.Split(' ');
-                last = (int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
-            }
-        }
-        finally
-        {
-            child.Kill();
-            Assert.True(child.WaitForExit(10_000), "the writer did not die");
-        }
+            if (line == null) return false;
+            var parts = line.Split(' ');
+            last = (int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
+            return true;
+        });
         return last;
     }
-
-    static string DotnetPath =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
 
     public override void Dispose()
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MergeGame.Engine.Platform;
 using MergeGame.Framework;
 using MergeGame.Shell;
@@ -51,35 +50,15 @@ public sealed class PlayerSaveCrashTests(ITestOutputHelper output) : GameTestBas
 
     int RunAndKill(int saves)
     {
-        var start = new ProcessStartInfo(DotnetPath) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(PlayerSaveWriter).Assembly.Location);
-        start.ArgumentList.Add(PlayerSaveWriter.Command);
-        start.ArgumentList.Add(_folder);
-        using var child = Process.Start(start)!;
         int last = 0;
-        try
+        KilledWriter.Run(PlayerSaveWriter.Command, _folder, saves, line =>
         {
-            string? line = child.StandardOutput.ReadLine();
-            Assert.StartsWith("opened", line);
-            for (int i = 0; i < saves; i++)
-            {
-                line = child.StandardOutput.ReadLine();
-                Assert.NotNull(line);
-                last = int.Parse(line!["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            child.Kill();
-            Assert.True(child.WaitForExit(10_000), "the writer did not die");
-        }
+            Assert.NotNull(line);
+            last = int.Parse(line!["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            return true;
+        });
         return last;
     }
-
-    static string DotnetPath =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
 
     public override void Dispose()
     {

@@ -125,7 +125,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
     /// <summary>Runs the script in a child, waits for its "done" line and kills it there; answers what it reported.</summary>
     Dictionary<string, string> RunAndKill(string script)
     {
-        var start = new ProcessStartInfo(DotnetPath) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(KilledWriter.DotnetPath) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(SaveKillPlay).Assembly.Location);
         start.ArgumentList.Add(SaveKillPlay.Command);
         start.ArgumentList.Add(_folder);
@@ -147,11 +147,6 @@ public sealed class SaveKillTests(ITestOutputHelper output) : GameTestBase(shipp
         Assert.True(line != null && line.StartsWith("done ", StringComparison.Ordinal), $"{script}: '{line}' {errors.Result}");
         return line["done ".Length..].Split(' ').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
     }
-
-    static string DotnetPath =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
 
     public override void Dispose()
     {

@@ -31,8 +31,9 @@ public static class TextGlyphs
     {
         var block = layout.Bounds;
         float bw = MathF.Max(1, block.Width), bh = MathF.Max(1, block.Height);
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var c = uniform ? color : run.Color ?? color;
             var glyphs = run.Glyphs;
             var positions = run.Positions;

@@ -12,6 +12,18 @@ public static class TextLayouter
 {
     const float Slack = 0.01f;
 
+    // scratch reused by every layout on a thread (a layout calls nothing that lays text out again)
+    [ThreadStatic] static List<Line>? t_lines;
+    [ThreadStatic] static List<List<Cluster>>? t_lineClusters;
+    [ThreadStatic] static List<Segment>? t_segments;
+
+    static List<Line> ScratchLines()
+    {
+        var lines = t_lines ??= new();
+        lines.Clear();
+        return lines;
+    }
+
     struct Line
     {
         public int Start, End, VisibleEnd, Paragraph;
@@ -76,7 +88,7 @@ public static class TextLayouter
 
     static List<Line> BreakLines(ShapedText shaped, in TextSettings settings, float size, bool wrap, float width)
     {
-        var lines = new List<Line>();
+        var lines = ScratchLines();
         var clusters = shaped.Clusters;
         float labelSize = settings.FontSize <= 0 ? 1 : settings.FontSize;
         for (int pi = 0; pi < shaped.Paragraphs.Count; pi++)
@@ -138,11 +150,13 @@ public static class TextLayouter
 
         bool droppedLines = keep < lines.Count, truncated = droppedLines;
         var runs = shaped.Runs;
-        var lineClusters = new List<Cluster>[keep];
+        var lineClusters = t_lineClusters ??= new();
+        while (lineClusters.Count < keep) lineClusters.Add(new List<Cluster>());
         for (int i = 0; i < keep; i++)
         {
             var line = lines[i];
-            var list = new List<Cluster>(line.VisibleEnd - line.Start);
+            var list = lineClusters[i];
+            list.Clear();
             for (int k = line.Start; k < line.VisibleEnd; k++) list.Add(shaped.Clusters[k]);
             bool wantEllipsis = settings.Overflow == TextOverflow.Ellipsis && droppedLines && i == keep - 1;
             if (cut && line.Width > width + 0.5f)
@@ -152,14 +166,12 @@ public static class TextLayouter
             }
             if (wantEllipsis || (cut && line.Width > width + 0.5f))
                 CutLine(shaped, ref runs, list, line, wantEllipsis, size, labelSize, width);
-            lineClusters[i] = list;
         }
 
         var placedLines = new List<TextLine>(keep);
-        var characters = new List<CharacterRect>();
-        var glyphRuns = new List<GlyphRun>();
-        var keptLines = lines.GetRange(0, keep);
-        float blockHeight = BlockHeight(keptLines, settings.LineSpacing, keep);
+        var characters = new List<CharacterRect>(shaped.Text.Length);
+        var glyphRuns = new List<GlyphRun>(runs.Count);
+        float blockHeight = BlockHeight(lines, settings.LineSpacing, keep);
         int column = (int)settings.Alignment % 3, row = (int)settings.Alignment / 3;
         float top = row switch { 0 => 0, 1 => (height - blockHeight) / 2f, _ => height - blockHeight };
 
@@ -223,14 +235,15 @@ public static class TextLayouter
     static void PlaceLine(ShapedText shaped, List<ShapedRun> runs, List<Cluster> list, float size, float labelSize,
         float x, float top, float lineHeight, float baseline, int lineIndex, List<CharacterRect> characters, List<GlyphRun> glyphRuns)
     {
-        var segments = new List<Segment>();
+        var segments = t_segments ??= new();
+        segments.Clear();
         for (int k = 0; k < list.Count;)
         {
             int run = list[k].Run, first = k;
             while (k < list.Count && list[k].Run == run) k++;
             segments.Add(new Segment(run, first, k - first, runs[run].Level));
         }
-        SimpleBidi.Reorder(segments, s => s.Level);
+        SimpleBidi.Reorder(segments, static s => s.Level);
 
         foreach (var seg in segments)
         {

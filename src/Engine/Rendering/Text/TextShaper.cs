@@ -13,16 +13,30 @@ public static class TextShaper
     static readonly Buffer SharedBuffer = new();
     static readonly object Gate = new();
 
+    // scratch reused by every shaping on a thread, so a changing label leaves no garbage but its result
+    [ThreadStatic] static int[]? t_spanOf;
+    [ThreadStatic] static BidiClass[]? t_classes;
+    [ThreadStatic] static TextScript[]? t_scripts;
+    [ThreadStatic] static byte[]? t_levels;
+    [ThreadStatic] static List<(int glyphStart, int glyphCount, int charStart, float advance)>? t_groups;
+
+    static T[] Scratch<T>(ref T[]? buffer, int length)
+    {
+        if (buffer == null || buffer.Length < length) buffer = new T[Math.Max(length, 32)];
+        return buffer;
+    }
+
     public static ShapedText Shape(RichText rich, bool bold)
     {
         string text = rich.Text;
-        var runs = new List<ShapedRun>();
-        var clusters = new List<Cluster>();
-        var paragraphs = new List<ShapedText.Paragraph>();
+        var runs = new List<ShapedRun>(2);
+        var clusters = new List<Cluster>(text.Length);
+        var paragraphs = new List<ShapedText.Paragraph>(1);
         var breakBefore = new bool[text.Length];
         LineBreakRules.Fill(text, breakBefore);
 
-        var spanOf = new int[text.Length];
+        var spanOf = Scratch(ref t_spanOf, text.Length);
+        Array.Clear(spanOf, 0, text.Length);
         for (int s = 0; s < rich.Spans.Count; s++)
         {
             var span = rich.Spans[s];
@@ -46,8 +60,8 @@ public static class TextShaper
     {
         string text = rich.Text;
         int n = end - start;
-        var classes = new BidiClass[n];
-        var scripts = new TextScript[n];
+        var classes = Scratch(ref t_classes, n).AsSpan(0, n);
+        var scripts = Scratch(ref t_scripts, n).AsSpan(0, n);
         for (int i = 0; i < n; i++)
         {
             int at = start + i;
@@ -57,7 +71,7 @@ public static class TextShaper
             scripts[i] = CharClass.ScriptOf(cp);
         }
         int level = SimpleBidi.ParagraphLevel(classes);
-        var levels = new byte[n];
+        var levels = Scratch(ref t_levels, n).AsSpan(0, n);
         SimpleBidi.ResolveLevels(classes, level, levels);
         InheritScripts(scripts);
 
@@ -97,7 +111,7 @@ public static class TextShaper
     static bool IsControl(int cp) => cp < 0x20 || cp is >= 0x7F and < 0xA0;
 
     /// <summary>Common and inherited characters take the script before them (or the first one after, at the start).</summary>
-    static void InheritScripts(TextScript[] scripts)
+    static void InheritScripts(Span<TextScript> scripts)
     {
         TextScript? last = null;
         for (int i = 0; i < scripts.Length; i++)
@@ -169,7 +183,8 @@ public static class TextShaper
     static void AddClusters(ShapedRun run, int runIndex, List<Cluster> clusters)
     {
         int count = run.Glyphs.Length;
-        var groups = new List<(int glyphStart, int glyphCount, int charStart, float advance)>();
+        var groups = t_groups ??= new();
+        groups.Clear();
         for (int g = 0; g < count;)
         {
             int c = run.Cluster[g];

@@ -84,6 +84,7 @@ public static class TestModeSettingLayout
 
         window.BoardEventGroup = List(content, "BoardEvents", "레벨업 이벤트", out window.BoardEventPrefab, () => new testBoardEvent()); // level-up events
         window.AwardEventGroup = List(content, "AwardEvents", "이벤트 퀘스트", out window.AwardEventPrefab, () => new testAwardEvent()); // event quests
+        window.EventPopupGroup = List(content, "EventPopups", "이벤트 팝업", out window.EventPopupPrefab, () => new testEventPopup()); // event popups
         window.CollectionEventGroup = List(content, "CollectEvents", "수집 이벤트", out window.CollectionEventPrefab, () => new testCollectionEvent()); // collect events
         window.PackageShopGroup = List(content, "Packages", "패키지", out window.PackageShopPrefab, () => new testPackageShop()); // packages
 

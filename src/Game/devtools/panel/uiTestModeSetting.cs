@@ -24,8 +24,8 @@ public sealed partial class uiTestModeSetting : zBehaviour
     public Label? FloorLvText, FloorText, FloorLvRewardText;
     public Slider? FloorSilder, FloorLvRewardSilder;
     public Node? LanguageButton, LanguageDisableImage;
-    public Node? AwardEventGroup, BoardEventGroup, CollectionEventGroup, PackageShopGroup;
-    public Prefab? AwardEventPrefab, BoardEventPrefab, CollectionEventPrefab, PackageShopPrefab;
+    public Node? AwardEventGroup, BoardEventGroup, CollectionEventGroup, PackageShopGroup, EventPopupGroup;
+    public Prefab? AwardEventPrefab, BoardEventPrefab, CollectionEventPrefab, PackageShopPrefab, EventPopupPrefab;
     public MoneyPanel? Money;
     public MoneyStar? Star;
     Main? m_cMain;
@@ -45,6 +45,7 @@ public sealed partial class uiTestModeSetting : zBehaviour
         var data = GameDataManager.inst;
         Fill(BoardEventGroup, BoardEventPrefab, data?.BoardEventList?.Keys);
         Fill(AwardEventGroup, AwardEventPrefab, data?.QuestEventManager?.Keys);
+        Fill(EventPopupGroup, EventPopupPrefab, data?.QuestEventManager?.Keys);
         Fill(CollectionEventGroup, CollectionEventPrefab, data?.CollectEventList?.Keys);
         Fill(PackageShopGroup, PackageShopPrefab, data?.PackageShopList?.Keys);
     }
@@ -253,11 +254,14 @@ public sealed partial class uiTestModeSetting : zBehaviour
 
     // ---- events and windows ----
 
+    /// <summary>The event-quest popup for that event, on a card of its own, without the ceremony.</summary>
     public void OnClickEvent(string sEventID)
     {
         GameSnd.Play("click");
-        Main.inst?.OpenUI(ShellWindows.Event, false);
-        Log.Info("uiTestModeSetting: event quest popup for " + sEventID);
+        if (Main.inst?.GetUI(Quests.uiEvent.WindowId) is not Quests.uiEvent popup) return;
+        var card = new Node("TestEventCard", Node).AddComponent(new Quests.mgQuestEvent { EventID = sEventID });
+        card.Node.SetActive(false);
+        popup.OpenEvent(card, false);
     }
 
     public void OnClickOpenUI(string sID) => Main.inst?.OpenUI(sID, true);

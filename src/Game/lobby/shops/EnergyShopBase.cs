@@ -31,7 +31,8 @@ public abstract class EnergyShopBase : zBehaviour
     public MoneyPanel? Money;
 
     protected Player? m_cPlayer;
-    public bool m_bRewardedAdOk, m_bRewardedAdClose;
+    RewardedVideoFlow? _video;
+    RewardedVideoFlow Video => _video ??= new(isVisible, OnAdWatched, () => setEnableAdButton(true));
     protected List<CEnergyCharge> m_listAdEnergy = new(), m_listDiamondEnergy = new();
     TaskHandle? m_corEnergy;
     protected float m_fFillHeight;
@@ -73,7 +74,7 @@ public abstract class EnergyShopBase : zBehaviour
         updateAdEnergy();
         _joins.Join(kqAdsMng.inst, a => a.OnRewardedAd += OnRewardAd, a => a.OnRewardedAd -= OnRewardAd);
         _joins.Join(Pool, p => p.OnChangeEnergy += OnChangeEnergy, p => p.OnChangeEnergy -= OnChangeEnergy);
-        m_bRewardedAdOk = m_bRewardedAdClose = false;
+        Video.Reset();
         OnChangeEnergy();
         if (BuyEnergyButton != null) BuyEnergyButton.Interactable = false;
         if (AdButton != null) AdButton.Interactable = false;
@@ -153,36 +154,21 @@ public abstract class EnergyShopBase : zBehaviour
     {
         PlayClick();
         setEnableAdButton(false);
-        if (!(kqAdsMng.inst?.IsRewardAdLoaded() ?? false)) return;
-        Main.inst?.StartLoading(0.85f);
-        m_bRewardedAdOk = m_bRewardedAdClose = true;
-        kqAdsMng.inst!.ShowRewardedAd();
+        Video.Start();
     }
 
-    public void OnRewardAd(string sAction)
+    public void OnRewardAd(string sAction) => Video.OnRewardAd(sAction);
+
+    void OnAdWatched()
     {
-        if (!isVisible()) return;
-        switch (sAction)
-        {
-            case kqAdsMng.Ok when m_bRewardedAdOk:
-                m_bRewardedAdOk = false;
-                // a video finished after midnight is the new day's first, and counted
-                ResetForToday();
-                if (m_listAdEnergy.Count == 0 || isAllAdGetRewared()) { updateAdEnergy(); return; }
-                var row = m_listAdEnergy[ShopEnergyLadder.Row(AdCount, m_listAdEnergy.Count)];
-                Grant(AdBuyEnergyText, row);
-                x_nAdCnt!.AsInt = AdCount + 1;
-                updateAdEnergy();
-                Player.inst?.Save();
-                break;
-            case kqAdsMng.Close when m_bRewardedAdClose:
-                m_bRewardedAdClose = false;
-                Main.inst?.StopLoading();
-                break;
-            case kqAdsMng.Loaded:
-                setEnableAdButton(true);
-                break;
-        }
+        // a video finished after midnight is the new day's first, and counted
+        ResetForToday();
+        if (m_listAdEnergy.Count == 0 || isAllAdGetRewared()) { updateAdEnergy(); return; }
+        var row = m_listAdEnergy[ShopEnergyLadder.Row(AdCount, m_listAdEnergy.Count)];
+        Grant(AdBuyEnergyText, row);
+        x_nAdCnt!.AsInt = AdCount + 1;
+        updateAdEnergy();
+        Player.inst?.Save();
     }
 
     /// <summary>The diamond refill: the row of today's count (a day that ended starts again first), counted once paid.</summary>

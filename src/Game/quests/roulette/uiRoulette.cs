@@ -52,7 +52,8 @@ public sealed class uiRoulette : zBehaviour
     public float m_fCurrentTime, m_fCurrentSpeed;
     public bool m_bRoll;
     public int m_nOldSpinNo;
-    public bool m_bRewardedAdOk, m_bRewardedAdClose;
+    RewardedVideoFlow? _video;
+    RewardedVideoFlow Video => _video ??= new(isVisible, () => { Main.EventLog("Roulette_Ad"); spin(); }, () => setEnableOpenButton(true));
     public Node? m_shinyRoulette;
     CanvasGroup? m_groupFree, m_groupAd, m_groupDiamond;
     public Node? m_tfRoullette;
@@ -133,7 +134,7 @@ public sealed class uiRoulette : zBehaviour
         m_shinyRoulette = m_tfRoullette?.FindChild(ShineName);
         if (m_tfRoullette != null) m_tfRoullette.LocalRotation = 0f;
         m_bRoll = false;
-        m_bRewardedAdOk = m_bRewardedAdClose = false;
+        Video.Reset();
         // the wheel of the day's count is already up: the buttons come at once
         CancelInvoke(nameof(changeItemRoulette));
         checkButton(false);
@@ -269,31 +270,10 @@ public sealed class uiRoulette : zBehaviour
     {
         if (!CanSpin || Count != 1) return;
         setEnableOpenButton(false);
-        if (!(kqAdsMng.inst?.IsRewardAdLoaded() ?? false)) return;
-        Main.inst?.StartLoading(0.85f);
-        m_bRewardedAdOk = m_bRewardedAdClose = true;
-        kqAdsMng.inst!.ShowRewardedAd();
+        Video.Start();
     }
 
-    public void OnRewardAd(string sAction)
-    {
-        if (!isVisible()) return;
-        switch (sAction)
-        {
-            case kqAdsMng.Ok when m_bRewardedAdOk:
-                m_bRewardedAdOk = false;
-                Main.EventLog("Roulette_Ad");
-                spin();
-                break;
-            case kqAdsMng.Close when m_bRewardedAdClose:
-                m_bRewardedAdClose = false;
-                Main.inst?.StopLoading();
-                break;
-            case kqAdsMng.Loaded:
-                setEnableOpenButton(true);
-                break;
-        }
-    }
+    public void OnRewardAd(string sAction) => Video.OnRewardAd(sAction);
 
     public void OnClickAdDiamondRoulette()
     {

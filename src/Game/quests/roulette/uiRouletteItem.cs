@@ -34,7 +34,8 @@ public sealed class uiRouletteItem : zBehaviour
     public float m_fCurrentTime, m_fCurrentSpeed;
     public bool m_bRoll;
     public int m_nOldSpinNo;
-    public bool m_bRewardedAdOk, m_bRewardedAdClose;
+    RewardedVideoFlow? _video;
+    RewardedVideoFlow Video => _video ??= new(isVisible, () => { Main.EventLog("Roulette_Ad"); Main.StageLog("lb15", 1); spin(); }, () => setEnableOpenButton(true));
     string m_sShownDate = "";
     readonly Joins _joins = new();
 
@@ -54,7 +55,7 @@ public sealed class uiRouletteItem : zBehaviour
         LightEffect?.SetActive(false);
         if (RouletteImage != null) RouletteImage.LocalRotation = Prefs.GetFloat(RotateKey, 0f);
         _joins.Join(kqAdsMng.inst, a => a.OnRewardedAd += OnRewardAd, a => a.OnRewardedAd -= OnRewardAd);
-        m_bRewardedAdOk = m_bRewardedAdClose = false;
+        Video.Reset();
         CancelInvoke(nameof(CheckDay));
         InvokeRepeating(nameof(CheckDay), 1f, 1f);
     }
@@ -97,32 +98,10 @@ public sealed class uiRouletteItem : zBehaviour
     {
         if (m_bRoll || Count != 1) return;
         setEnableOpenButton(false);
-        if (!(kqAdsMng.inst?.IsRewardAdLoaded() ?? false)) return;
-        Main.inst?.StartLoading(0.85f);
-        m_bRewardedAdOk = m_bRewardedAdClose = true;
-        kqAdsMng.inst!.ShowRewardedAd();
+        Video.Start();
     }
 
-    public void OnRewardAd(string sAction)
-    {
-        if (!isVisible()) return;
-        switch (sAction)
-        {
-            case kqAdsMng.Ok when m_bRewardedAdOk:
-                m_bRewardedAdOk = false;
-                Main.EventLog("Roulette_Ad");
-                Main.StageLog("lb15", 1);
-                spin();
-                break;
-            case kqAdsMng.Close when m_bRewardedAdClose:
-                m_bRewardedAdClose = false;
-                Main.inst?.StopLoading();
-                break;
-            case kqAdsMng.Loaded:
-                setEnableOpenButton(true);
-                break;
-        }
-    }
+    public void OnRewardAd(string sAction) => Video.OnRewardAd(sAction);
 
     public void setEnableOpenButton(bool bFlag)
     {
