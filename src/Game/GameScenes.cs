@@ -26,7 +26,8 @@ public static class GameScenes
     /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
-         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList];
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList,
+         .. ShellWindows.Dialogs];
 
     /// <summary>The developer tools' windows: only a test build has them.</summary>
     static IReadOnlyList<WindowEntry> DevtoolsWindowList =>
