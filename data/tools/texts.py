@@ -113,6 +113,7 @@ BOOK = {
     "BOOK_TAB_box": "Chests",
     "BOOK_TAB_point": "Bonuses",
     "BOOK_TAB_guest": "Guests",
+    "BOOK_CAN_LEVEL_UP": "Merge it to level it up!",
 }
 
 DAILY = {
@@ -183,6 +184,7 @@ UI = {
     "UI_NEXT": "Next",
     "UI_MAX": "MAX",
     "UI_NEW": "NEW",
+    "UI_NEW_MAKE_ITEM": "New generator!",
     "UI_SOLD_OUT": "Sold out",
     "UI_LOADING": "Loading...",
     "UI_WATCH_AD": "Watch a video",

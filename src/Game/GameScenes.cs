@@ -26,7 +26,8 @@ public static class GameScenes
     /// <remarks>A layer draws its windows in this order: the settings popups come before the shell's, so the message boxes they open draw above them.</remarks>
     public static readonly IReadOnlyList<WindowEntry> Windows =
         [.. ServicesWindows.All, .. SettingsWindows.Scenes, .. SettingsWindows.All, .. ShellWindows.All, .. StoryWindows.All, .. QuestWindows.WithOrders(BoardWindows.All),
-         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList];
+         .. QuestWindows.All, .. LobbyWindows.All, .. ShopWindows.All, .. DevtoolsWindowList,
+         .. ShellWindows.Dialogs];
 
     /// <summary>The developer tools' windows: only a test build has them.</summary>
     static IReadOnlyList<WindowEntry> DevtoolsWindowList =>
@@ -91,8 +92,17 @@ public static class GameScenes
             merge.Hooks.QuestEvents = merge.Node.GetComponent<QuestEventBoard>();
             Shell.Main.ChestRemainTime = () => merge.GetChestRemainTime();
             merge.Hooks.OpenPassCenter = () => main.OpenUI(PassWindows.PassCenter, false);
+            merge.Hooks.OpenBook = () => main.OpenUI(BookWindows.Book, false);
+            if (MainLayout.Find<uiCollection>(main) is { } page)
+            {
+                merge.Hooks.OpenItemInfo = page.Open;
+                merge.Actions.HelpList = page.GetHelpList;
+            }
+            if (MainLayout.Find<uiNewMakeItem>(main) is { } producer) merge.Hooks.OpenNewItem = producer.Open;
             if (MainLayout.Find<uiLobby>(main) is { } lobby) merge.Hooks.SetLobbyBuildMode = lobby.SetBuildMode;
         }
+        if (MainLayout.Find<uiCollection>(main) is { } chainPage && MainLayout.Find<uiAllCollection>(main) is { } book)
+            main.CollectionMoney = () => chainPage.isVisible() ? chainPage.Money : book.Money;
         if (MainLayout.Find<uiLobby>(main) is { } home && MainLayout.Find<uiLevelUpEventStart>(main) is { } levelUpStart)
             levelUpStart.GoEventBoard = home.GoLevelUpEventMerge;
         if (main.TestMode?.GetComponent<Devtools.uiTestModeButton>() is { } testMode)

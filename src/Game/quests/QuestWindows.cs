@@ -15,6 +15,9 @@ public static class QuestWindows
     [
         WindowEntry.Of(DailyChallenge, WindowLayer.Popups, DailyChallengeLayout.Build),
         WindowEntry.Of(PassWindows.PassCenter, WindowLayer.Popups, PassCenterLayout.Build),
+        WindowEntry.Of(BookWindows.Book, WindowLayer.Popups, BookLayout.Build),
+        WindowEntry.Of(BookWindows.Collection, WindowLayer.Popups, CollectionLayout.Build),
+        WindowEntry.Of(BookWindows.NewMakeItem, WindowLayer.Popups, NewMakeItemLayout.Build),
         WindowEntry.Of(CheckIn, WindowLayer.Popups, CheckInLayout.Build),
         WindowEntry.Of(LevelUp, WindowLayer.Popups, LevelUpLayout.Build),
         WindowEntry.Of(Roulette, WindowLayer.Popups, RouletteLayout.Build),
@@ -47,6 +50,9 @@ public static class QuestWindows
     {
         [DailyChallenge] = QuestFixtures.DailyChallenge,
         [PassWindows.PassCenter] = PassWindows.Show,
+        [BookWindows.Book] = BookWindows.ShowBook,
+        [BookWindows.Collection] = BookWindows.ShowCollection,
+        [BookWindows.NewMakeItem] = BookWindows.ShowNewMakeItem,
         [CheckIn] = QuestFixtures.CheckIn,
         [LevelUp] = QuestFixtures.LevelUp,
         [Roulette] = QuestFixtures.Roulette,

@@ -8,7 +8,7 @@ namespace MergeGame.Tests.Kit;
 public sealed class WindowIdTests
 {
     /// <summary>Ids the game already opens whose windows are not built yet: take an id out the day its window is registered.</summary>
-    static readonly string[] NotBuiltYet = ["Book", "Collection", "NewMakeItem"];
+    static readonly string[] NotBuiltYet = [];
 
     static readonly Regex Call = new(@"(?:OpenUI|GetUI)\(\s*(?:""(?<literal>[^""]*)""|(?<name>[A-Za-z_][\w]*(?:\.[A-Za-z_]\w*)+))\s*[,)]");
 

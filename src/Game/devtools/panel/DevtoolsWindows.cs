@@ -10,7 +10,7 @@ public static class DevtoolsWindows
 
     public static readonly IReadOnlyList<WindowEntry> All =
     [
-        WindowEntry.Of<uiTestModeSetting>(TestModeSetting, WindowLayer.Overlays, TestModeSettingLayout.Build),
+        WindowEntry.Of<uiTestModeSetting>(TestModeSetting, WindowLayer.Popups, TestModeSettingLayout.Build),
         WindowEntry.Of<uiTestItem>(TestItem, WindowLayer.Popups, TestItemLayout.Build),
     ];
 }

@@ -13,16 +13,23 @@ public static class ShellWindows
     /// <summary>Windows of later subsystems the shell opens by id (besides the board and the lobby): the shops, the collection book, the event.</summary>
     public const string DiamondShop = "DiamondShop", EnergyShop = "EnergyShop", StarPlay = "StarPlay", Collection = "Collection", Event = "Event";
 
-    // dialogs come after the popups on the same canvas, so they draw above them
+    /// <summary>
+    /// The message box and the two confirmations. Windows of one canvas draw in registry order, so the composition
+    /// root registers these after every subsystem's popups and they draw above whichever popup opened them.
+    /// </summary>
+    public static readonly IReadOnlyList<WindowEntry> Dialogs =
+    [
+        WindowEntry.Of(Alert, WindowLayer.Popups, AlertLayout.Build),
+        WindowEntry.Of(Confirm, WindowLayer.Popups, ConfirmLayout.Build),
+        WindowEntry.Of(BuyConfirm, WindowLayer.Popups, BuyConfirmLayout.Build),
+    ];
+
     public static readonly IReadOnlyList<WindowEntry> All =
     [
         WindowEntry.Of(GoldPlay, WindowLayer.Popups, GoldPlayLayout.Build),
         WindowEntry.Of(Inventory, WindowLayer.Popups, InventoryLayout.Build),
         WindowEntry.Of(Language, WindowLayer.Popups, LanguageLayout.Build),
         WindowEntry.Of(Like, WindowLayer.Popups, LikeLayout.Build),
-        WindowEntry.Of(Alert, WindowLayer.Popups, AlertLayout.Build),
-        WindowEntry.Of(Confirm, WindowLayer.Popups, ConfirmLayout.Build),
-        WindowEntry.Of(BuyConfirm, WindowLayer.Popups, BuyConfirmLayout.Build),
         WindowEntry.Of(Loading, WindowLayer.Overlays, OverlayLayout.BuildLoading),
         WindowEntry.Of(Loading2, WindowLayer.Overlays, OverlayLayout.BuildLoading2),
         WindowEntry.Of(Loading3, WindowLayer.Overlays, OverlayLayout.BuildLoading3),

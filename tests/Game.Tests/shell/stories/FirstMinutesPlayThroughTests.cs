@@ -1,4 +1,5 @@
 using MergeGame.Board;
+using MergeGame.Quests;
 using MergeGame.Engine.Core;
 using MergeGame.Shell;
 
@@ -136,6 +137,23 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Assert.False(Tutorial.isVisible());                          // nothing left to teach on this board
         Assert.False(Dialogue.isVisible());
 
+        // ---- the book: a merge's find is paid in the book ----
+        LoadArt();
+        Tap(Board.Node.FindDeep("CollectionButton")!);
+        Host.Advance(0.6f);
+        var book = (uiAllCollection)Main.GetUI(BookWindows.Book)!;
+        Assert.True(book.isVisible());
+        var goods = book.Tabs.Single(t => t.Tab == "item");
+        var bread = goods.Rows.ElementAt(goods.m_listName.IndexOf("bread"));
+        int diamonds = Player.Diamond;
+        Tap(bread.Slot(2)!.RewardButton!);                          // the flatbread the first merge made
+        Host.Advance(2f);
+        Assert.Equal(diamonds + 1, Player.Diamond);
+        Assert.False(bread.Slot(2)!.RewardButton!.ActiveSelf);
+        Tap(book.Node.FindDeep("CloseButton")!);
+        Host.Advance(0.3f);
+        // ---- end of the book ----
+
         // ---- daily rewards: from the lobby the player claims the calendar's first day and spins the free wheel ----
         Tap(Board.Node.FindDeep("GoButton")!);
         var lobby = Main.LobbyUI!;
@@ -175,6 +193,19 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Back();
         Assert.False(wheel.isVisible());
         // ---- end of daily rewards ----
+
+        // ---- the passes: from the lobby the first check-in day of the pass is claimed ----
+        Tap(lobby.Node.FindDeep("PassButton")!);
+        Host.Advance(0.6f);
+        var passes = (uiPassCenter)Main.GetUI(PassWindows.PassCenter)!;
+        Assert.True(passes.isVisible());
+        var day1 = passes.Pages.Single(p => p.PassCode == PassSteps.CheckIn).Rows[0];
+        gold = Player.Gold;
+        Tap(day1.EnableFree!.FindDeep("ClaimButton")!);
+        Host.Advance(2f);
+        Assert.Equal(gold + 50, Player.Gold);
+        Assert.True(Player.PassReward_IsSet(PassSteps.CheckIn, 1));
+        // ---- end of the passes ----
     }
 
     /// <summary>The mouse comes over the button, as a real one does, and clicks it.</summary>
