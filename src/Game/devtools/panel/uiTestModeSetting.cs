@@ -92,7 +92,7 @@ public sealed partial class uiTestModeSetting : zBehaviour
     }
 
     /// <summary>The floor and step the slider names, the decorations of the earlier steps counted as bought, none listed.</summary>
-    public static void WriteBuilding(kqEncryptDB db, int value)
+    void WriteBuilding(kqEncryptDB db, int value)
     {
         var (floor, step) = BuildingLevelRule.FromValue(value);
         db.SetInt("ShopLv_floor", floor);
@@ -100,10 +100,8 @@ public sealed partial class uiTestModeSetting : zBehaviour
         db.SetInt("ShopLv_exp", BuildingLevelRule.ExpBefore(LobbyDecorations.Of("f" + floor), step));
         db.SetString("ShopLv_deco", "");
         // "Data changed. The game must restart to apply it. Quit the game?"
-        Main.inst?.Confirm("변경된 데이타가 존재합니다.\n적용하려면 게임을 재시작 해야 됩니다.\n\n게임을 종료하시겠습니까?", OnConfirmQuitStatic);
+        Main.inst?.Confirm("변경된 데이타가 존재합니다.\n적용하려면 게임을 재시작 해야 됩니다.\n\n게임을 종료하시겠습니까?", OnConfirmQuit);
     }
-
-    static void OnConfirmQuitStatic(string sAnswer) => (Main.inst?.GetUI(WindowId) as uiTestModeSetting)?.OnConfirmQuit(sAnswer);
 
     protected override void OnDestroy()
     {
@@ -254,14 +252,21 @@ public sealed partial class uiTestModeSetting : zBehaviour
 
     // ---- events and windows ----
 
-    /// <summary>The event-quest popup for that event, on a card of its own, without the ceremony.</summary>
+    Quests.mgQuestEvent? m_cEventCard;
+
+    /// <summary>The event-quest popup for that event, on the panel's one card, without the ceremony.</summary>
     public void OnClickEvent(string sEventID)
     {
         GameSnd.Play("click");
         if (Main.inst?.GetUI(Quests.uiEvent.WindowId) is not Quests.uiEvent popup) return;
-        var card = new Node("TestEventCard", Node).AddComponent(new Quests.mgQuestEvent { EventID = sEventID });
-        card.Node.SetActive(false);
-        popup.OpenEvent(card, false);
+        if (m_cEventCard == null)
+        {
+            m_cEventCard = new Node("TestEventCard", Node).AddComponent(new Quests.mgQuestEvent());
+            m_cEventCard.Node.SetActive(false);
+        }
+        m_cEventCard.EventID = sEventID;
+        m_cEventCard.m_cQuestEventList = null;
+        popup.OpenEvent(m_cEventCard, false);
     }
 
     public void OnClickOpenUI(string sID) => Main.inst?.OpenUI(sID, true);
