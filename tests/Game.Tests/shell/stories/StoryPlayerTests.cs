@@ -162,4 +162,39 @@ public sealed class StoryPlayerTests : StoryTestBase
         Assert.Equal(plays, Dialogue.Dialogue);
         Assert.True(intro.Node.FindChild(plays)!.ActiveSelf);
     }
+
+    /// <summary>Every bubble a speaker shows in a dialogue carries words: a figure's emote or a bubble image with no text is a fault.</summary>
+    [Theory]
+    [InlineData("start2")]
+    [InlineData("start3")]
+    [InlineData("manager1-1")]
+    [InlineData("deco_start1-12")]
+    [InlineData("deco_ok1-14")]
+    [InlineData("quest_ok1-1-1")]
+    [InlineData("dialogue_inventory")]
+    public void No_empty_speech_bubble_shows_beside_the_speakers_of_a_dialogue(string code)
+    {
+        Assert.True(Start(code));
+        var faults = new List<string>();
+        for (int line = 0; line < 10 && Dialogue.isVisible(); line++)
+        {
+            Host.Advance(1.6f);                       // fades, the speakers' turns and their animations
+            faults.AddRange(EmptyBubbles(Dialogue.Node).Select(f => $"line {line}: {f}"));
+            GoOn();
+        }
+        Assert.Empty(faults);
+        Assert.Equal([code], Closed);
+    }
+
+    static IEnumerable<string> EmptyBubbles(Engine.Core.Node root)
+    {
+        foreach (var figure in root.GetComponentsInChildren<SkeletonAnimation>())
+            foreach (var slot in figure.Skeleton.Slots)
+                if (slot.SpriteName.Contains("bubble", StringComparison.Ordinal) && slot.Alpha > 0.01f && figure.Alpha > 0.01f)
+                    yield return $"{figure.Node.Path} shows '{slot.Name}' ({slot.SpriteName})";
+        foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>())
+            if (image.Sprite?.Name.Contains("bubble", StringComparison.Ordinal) == true
+                && !image.Node.GetComponentsInChildren<Engine.UI.Label>().Any(l => l.Text.Trim().Length > 0))
+                yield return $"{image.Node.Path} has no text";
+    }
 }
