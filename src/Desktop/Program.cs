@@ -74,8 +74,7 @@ try
         Title = GameTitle.Fallback,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
-        FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
-        AllArtDrawn = options.ReportStartup ? s => Console.WriteLine($"first frame with every sprite presented {s * 1000:F0} ms after process start") : null,
+        Presented = options.ReportStartup ? new StartupReport(quitWhenDrawn: options.Frames == 0).OnPresented : null,
     });
     try { host.Open(); }
     catch (InvalidOperationException ex)
