@@ -44,6 +44,8 @@ if (!DataFolder.TryLock(out string locked))
     Console.Error.WriteLine($"MergeGame: {locked}; only one copy may use a data folder, so this one does not start");
     return 4;
 }
+// what the last start had to compile is compiled on a worker before the main thread asks for it
+StartupProfile.Start(DataFolder.Path);
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 if (!options.Headless)
 {
@@ -74,8 +76,7 @@ try
         Title = GameTitle.Fallback,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
-        FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
-        AllArtDrawn = options.ReportStartup ? s => Console.WriteLine($"first frame with every sprite presented {s * 1000:F0} ms after process start") : null,
+        Presented = options.ReportStartup ? new StartupReport(quitWhenDrawn: options.Frames == 0).OnPresented : null,
     });
     try { host.Open(); }
     catch (InvalidOperationException ex)

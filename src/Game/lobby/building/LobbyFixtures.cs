@@ -17,10 +17,8 @@ public static class LobbyFixtures
             store.SetInt("ShopLv_step", 1);
             Player.inst?.Manager_SetLevel("f1", 1);
             SetStart(FloorRewardRules.EnergyStartKey("f1"), 1200);
-            // the level's package offer already running: its button shows, its popup does not cover the lobby
-            store.SetString("PShop_id", "generator_pack1");
-            store.SetInt("PShop_state", (int)EventState.Play);
-            store.SetLong("PShop_edate", kqDateTime.GetUnixTimeStamp(40 * 3600));
+            // every package offered already: no offer opens over the floors
+            store.SetInt("PShop_lv", 100);
             OpenLobby(m, 300);
         },
         [LobbyWindows.LevelUpEventEnd] = m =>
