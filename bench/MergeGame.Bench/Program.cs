@@ -1,9 +1,16 @@
 using BenchmarkDotNet.Running;
 using MergeGame.Bench;
 
-// "startup [runs]" measures the desktop program's start to its first frame; anything else goes to BenchmarkDotNet
+// "startup [runs] [new]" measures the desktop program's start to its first frame and its board fully drawn (a new player's first screen with "new")
 if (args.Length > 0 && args[0] == "startup")
-    return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
+    return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5, args.Contains("new"));
+
+// "returning" writes a returning player's data folder and prints where (for starting the program on it by hand)
+if (args.Length > 0 && args[0] == "returning")
+{
+    Console.WriteLine(ReturningPlayer.Prepare());
+    return 0;
+}
 
 // "window [frames]" compares the engine's frame with a bare Raylib loop in the real window
 if (args.Length > 0 && args[0] == "window")
