@@ -53,15 +53,22 @@ if (!options.Headless)
     ArtLibrary.Prepare(BootArt.SpriteFiles);
     TextWarmUp.Start();
 }
-Settings.LoadDefault();
-if (options.Language != null) Settings.Set("language", options.Language);
-StartupChecks.Run();
-Prefs.Open(DataFolder.Path);
+// the settings and the preference store load on a worker while the window opens; nothing reads them before the scenes
+var stores = new Task(() =>
+{
+    Settings.LoadDefault();
+    if (options.Language != null) Settings.Set("language", options.Language);
+    StartupChecks.Run();
+    Prefs.Open(DataFolder.Path);
+});
+if (options.Headless) stores.RunSynchronously();
+else stores.Start();
 
 try
 {
     if (options.Headless)
     {
+        stores.GetAwaiter().GetResult();
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
@@ -84,6 +91,7 @@ try
         Log.Error($"Desktop: {ex.Message}");
         return 1;
     }
+    stores.GetAwaiter().GetResult();
     // the boot screen's art now, every other sprite between its frames
     ArtLibrary.LoadFirst();
     host.World.AddSystem(new AtlasUploadSystem());
@@ -95,10 +103,18 @@ try
 }
 finally
 {
-    Prefs.Save();
+    // a store that could not be opened is never written over
+    if (Opened(stores)) Prefs.Save();
     Log.CloseFile();
     DataFolder.Unlock();
     if (scratch != null) RemoveScratch(scratch);
+}
+
+static bool Opened(Task stores)
+{
+    try { stores.Wait(); }
+    catch (AggregateException) { return false; }
+    return true;
 }
 
 static void RemoveScratch(string folder)

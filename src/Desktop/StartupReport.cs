@@ -6,12 +6,12 @@ namespace MergeGame.Desktop;
 
 /// <summary>
 /// What <c>--report-startup</c> prints: the seconds from process start to the first frame presented, to the first
-/// frame with every sprite, and to the game's first screen (the board of a returning player) fully drawn, which ends
-/// the run unless a number of frames was given.
+/// frame with every sprite, to the game's first screen (the board of a returning player) first drawn, and to it
+/// fully drawn, once the screen transition it opens with is over; that ends the run unless a number of frames was given.
 /// </summary>
 public sealed class StartupReport(bool quitWhenDrawn)
 {
-    bool _first, _art, _screen;
+    bool _first, _art, _shown, _drawn;
 
     public void OnPresented(double seconds)
     {
@@ -26,9 +26,16 @@ public sealed class StartupReport(bool quitWhenDrawn)
             _art = true;
             Print("first frame with every sprite presented", seconds);
         }
-        if (_screen || Main.inst is not { IsStarted: true } main) return;
-        _screen = true;
-        Print(main.MergeUI?.isVisible() == true ? "board fully drawn" : "game's first screen fully drawn", seconds);
+        if (_drawn || Main.inst is not { IsStarted: true } main) return;
+        string screen = main.MergeUI?.isVisible() == true ? "board" : "game's first screen";
+        if (!_shown)
+        {
+            _shown = true;
+            Print($"{screen} first drawn", seconds);
+        }
+        if (main.ScreenTransitionUI?.isVisible() == true) return;
+        _drawn = true;
+        Print($"{screen} fully drawn", seconds);
         if (quitWhenDrawn) Application.Quit();
     }
 
