@@ -4,7 +4,7 @@ namespace MergeGame.Bench;
 
 /// <summary>
 /// Which types a piece of work allocates, from the runtime's allocation ticks (one sample per ~100 KB), for
-/// finding what a frame wastes: "allocs lobby|flyin|orders [frames]".
+/// finding what a frame wastes: "allocs lobby|flyin|drag|orders [frames]".
 /// </summary>
 public sealed class AllocationTypes : EventListener
 {
@@ -43,6 +43,18 @@ public sealed class AllocationTypes : EventListener
                 cleanup = flyIn.Cleanup;
                 frames /= RewardFlyInBenchmark.Frames;
                 break;
+            case "drag":
+                var rig = new GameRig();
+                var drag = new SceneDrag(rig);
+                drag.Lift();
+                for (int i = 0; i < 60; i++) drag.Frame();
+                frame = drag.Frame;
+                cleanup = () =>
+                {
+                    drag.Drop();
+                    rig.Dispose();
+                };
+                break;
             case "orders":
                 var orders = new OrderStripBenchmark();
                 orders.Setup();
@@ -50,7 +62,7 @@ public sealed class AllocationTypes : EventListener
                 cleanup = orders.Cleanup;
                 break;
             default:
-                Console.Error.WriteLine("allocs lobby|flyin|orders [frames]");
+                Console.Error.WriteLine("allocs lobby|flyin|drag|orders [frames]");
                 return 2;
         }
         using var listener = new AllocationTypes();

@@ -1,9 +1,16 @@
 using BenchmarkDotNet.Running;
 using MergeGame.Bench;
 
-// "startup [runs]" measures the desktop program's start to its first frame; anything else goes to BenchmarkDotNet
+// "startup [runs] [new]" measures the desktop program's start to its first frame and its board fully drawn (a new player's first screen with "new")
 if (args.Length > 0 && args[0] == "startup")
-    return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5);
+    return StartupTime.Run(args.Length > 1 && int.TryParse(args[1], out int runs) ? runs : 5, args.Contains("new"));
+
+// "returning" writes a returning player's data folder and prints where (for starting the program on it by hand)
+if (args.Length > 0 && args[0] == "returning")
+{
+    Console.WriteLine(ReturningPlayer.Prepare());
+    return 0;
+}
 
 // "window [frames]" compares the engine's frame with a bare Raylib loop in the real window
 if (args.Length > 0 && args[0] == "window")
@@ -17,7 +24,7 @@ if (args.Length > 0 && args[0] == "screens")
 if (args.Length > 0 && args[0] == "idle")
     return WindowIdleBench.Run(args.Length > 1 && double.TryParse(args[1], out double seconds) ? seconds : 5);
 
-// "allocs lobby|flyin|orders [frames]" lists the types a frame allocates
+// "allocs lobby|flyin|drag|orders [frames]" lists the types a frame allocates
 if (args.Length > 1 && args[0] == "allocs")
     return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int count) ? count : 20000);
 

@@ -80,6 +80,37 @@ internal static class UiEffects
         canvas.DrawRect(0, 0, width, height, p);
     }
 
+    /// <summary>Where the sky's colours sit, from the top of <c>sky_dusk</c> (0) to its bottom (1).</summary>
+    public const float SkyNightEnd = 0.40f, SkyMidAt = 0.60f, SkyLowFrom = 0.94f;
+
+    /// <summary>
+    /// The dusk sky, top to bottom: night, purple, the warm horizon. Its colour eases in and out of each key
+    /// (many stops on a smooth curve, dithered), so stretched over a screen it shows no band or kink.
+    /// </summary>
+    public static void Sky(SKCanvas canvas, float width, float height)
+    {
+        (float t, Color c)[] keys = [(0f, UiPalette.Night), (SkyNightEnd, UiPalette.Night), (SkyMidAt, UiPalette.SkyMid), (SkyLowFrom, UiPalette.SkyLow), (1f, UiPalette.SkyLow)];
+        const int stops = 96;
+        var colours = new SKColor[stops];
+        var positions = new float[stops];
+        for (int i = 0; i < stops; i++)
+        {
+            float t = i / (stops - 1f);
+            int k = 0;
+            while (k < keys.Length - 2 && t > keys[k + 1].t) k++;
+            float u = (t - keys[k].t) / (keys[k + 1].t - keys[k].t);
+            float s = u * u * (3f - 2f * u);
+            colours[i] = Sk(Color.Lerp(keys[k].c, keys[k + 1].c, s));
+            positions[i] = t;
+        }
+        using var p = new SKPaint
+        {
+            IsDither = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height), colours, positions, SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, width, height, p);
+    }
+
     /// <summary>
     /// A prize wheel of eight wedges, light and shaded in turn (tinted per wheel), wedge k centred k × 45° clockwise
     /// from the top; a gold rim with a pin at every wedge boundary and a hub.

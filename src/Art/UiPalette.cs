@@ -21,6 +21,9 @@ public static class UiPalette
     public static readonly Color Card = Hex(0xFFFFFF);
     public static readonly Color CardRim = Hex(0xEBDCC6);
     public static readonly Color Night = Hex(0x2A2140);
+    /// <summary>The dusk sky over the mall: warm at the horizon, purple above it, then night.</summary>
+    public static readonly Color SkyLow = Hex(0xFFA862);
+    public static readonly Color SkyMid = Hex(0x8E4A9E);
     public static readonly Color NightPanel = Hex(0x241C38, 0xB8);
     public static readonly Color Shadow = Hex(0x3A2410, 0x55);
     public static readonly Color Overlay = Hex(0x1B1428, 0xA6);

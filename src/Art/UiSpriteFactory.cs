@@ -186,6 +186,7 @@ public static class UiSpriteFactory
         Add("fx_star", 48, 48, default, c => UiEffects.WhiteStar(c, 48));
         Add("fx_bubble", 112, 112, default, c => UiEffects.Bubble(c, 112));
         Add("fx_fade", 16, 256, default, c => UiEffects.Fade(c, 16, 256));
+        Add("sky_dusk", 8, 1024, default, c => UiEffects.Sky(c, 8, 1024));
 
         // board
         Add("cell_light", 98, 98, Border.All(14), c => Cell(c, UiPalette.BoardLight));

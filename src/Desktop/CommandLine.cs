@@ -33,7 +33,8 @@ public sealed record CommandLine
         "  --lang NAME           the game's language, any letter case: " + string.Join(", ", kqLangMng.m_arrLanguages),
         "  --headless --frames N run N frames without a window and exit",
         "  --screenshot FILE     write a PNG of the canvas after --frames N frames (30 unless given) and exit",
-        "  --report-startup      print the time from process start to the first frame, then exit (after --frames N if given)",
+        "  --report-startup      print the times from process start to the first frame and to the game's first screen",
+        "                        fully drawn, then exit (after --frames N instead if given)",
         "  --verbose             show debug lines on the console too (they always go to game.log)",
         "  --show WINDOW         open that window or scene (registry id or class name, e.g. GDPR, Agreement, Main);",
         "                        without --data-dir it runs on a scratch folder removed at exit, never on your save",
@@ -104,7 +105,6 @@ public sealed record CommandLine
         if (result.Headless && result.Screenshot != null) { error = "--screenshot needs a window; leave out --headless"; return null; }
         if (result.Fixture != null && result.Show == null) { error = "--fixture needs --show WINDOW"; return null; }
         if (result.Screenshot != null && result.Frames == 0) result = result with { Frames = 30 };
-        if (result.ReportStartup && result.Frames == 0) result = result with { Frames = 1 };
         return result;
     }
 

@@ -44,6 +44,8 @@ if (!DataFolder.TryLock(out string locked))
     Console.Error.WriteLine($"MergeGame: {locked}; only one copy may use a data folder, so this one does not start");
     return 4;
 }
+// what the last start had to compile is compiled on a worker before the main thread asks for it
+StartupProfile.Start(DataFolder.Path);
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 if (!options.Headless)
 {
@@ -51,15 +53,22 @@ if (!options.Headless)
     ArtLibrary.Prepare(BootArt.SpriteFiles);
     TextWarmUp.Start();
 }
-Settings.LoadDefault();
-if (options.Language != null) Settings.Set("language", options.Language);
-StartupChecks.Run();
-Prefs.Open(DataFolder.Path);
+// the settings and the preference store load on a worker while the window opens; nothing reads them before the scenes
+var stores = new Task(() =>
+{
+    Settings.LoadDefault();
+    if (options.Language != null) Settings.Set("language", options.Language);
+    StartupChecks.Run();
+    Prefs.Open(DataFolder.Path);
+});
+if (options.Headless) stores.RunSynchronously();
+else stores.Start();
 
 try
 {
     if (options.Headless)
     {
+        stores.GetAwaiter().GetResult();
         using var headless = new HeadlessHost();
         ArtLibrary.LoadAll();
         GameScenes.Register(headless.World);
@@ -74,8 +83,7 @@ try
         Title = GameTitle.Fallback,
         Frames = options.Frames,
         ScreenshotPath = options.Screenshot,
-        FirstFrame = options.ReportStartup ? s => Console.WriteLine($"first frame presented {s * 1000:F0} ms after process start") : null,
-        AllArtDrawn = options.ReportStartup ? s => Console.WriteLine($"first frame with every sprite presented {s * 1000:F0} ms after process start") : null,
+        Presented = options.ReportStartup ? new StartupReport(quitWhenDrawn: options.Frames == 0).OnPresented : null,
     });
     try { host.Open(); }
     catch (InvalidOperationException ex)
@@ -83,6 +91,7 @@ try
         Log.Error($"Desktop: {ex.Message}");
         return 1;
     }
+    stores.GetAwaiter().GetResult();
     // the boot screen's art now, every other sprite between its frames
     ArtLibrary.LoadFirst();
     host.World.AddSystem(new AtlasUploadSystem());
@@ -94,10 +103,18 @@ try
 }
 finally
 {
-    Prefs.Save();
+    // a store that could not be opened is never written over
+    if (Opened(stores)) Prefs.Save();
     Log.CloseFile();
     DataFolder.Unlock();
     if (scratch != null) RemoveScratch(scratch);
+}
+
+static bool Opened(Task stores)
+{
+    try { stores.Wait(); }
+    catch (AggregateException) { return false; }
+    return true;
 }
 
 static void RemoveScratch(string folder)

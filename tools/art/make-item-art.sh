@@ -7,6 +7,8 @@
 #   1f9fa              the graphic alone
 #   1f9fa+1f948        the graphic, a little smaller, with a second one as a badge in the lower right corner
 #   1f4e6+glow         the graphic on a warm glow (opened chests, top levels)
+#   own:chest_wood     our own drawing tools/art/own/chest_wood.svg (36 x 36, drawn in the same flat manner),
+#                      for what Twemoji has no graphic of; it takes badges and glow like any other
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -25,6 +27,14 @@ svgs="$work/package"
 made="$work/out"
 mkdir -p "$made"
 
+# the SVG file of one part: a Twemoji code point, or own:NAME for tools/art/own/NAME.svg
+file_of() {
+  case "$1" in
+    own:*) echo "tools/art/own/${1#own:}.svg" ;;
+    *) echo "$svgs/$1.svg" ;;
+  esac
+}
+
 # the drawing inside a Twemoji file (each is one <svg viewBox="0 0 36 36"> element on one line)
 inner() { sed -e 's/^<svg[^>]*>//' -e 's/<\/svg>[[:space:]]*$//' "$1"; }
 
@@ -41,9 +51,9 @@ compose() {
   done
   [ -n "$base" ] || { echo "no graphic in '$1'" >&2; return 1; }
   for part in "$base" $badge; do
-    [ -f "$svgs/$part.svg" ] || { echo "no graphic $part" >&2; return 1; }
+    [ -f "$(file_of "$part")" ] || { echo "no graphic $part" >&2; return 1; }
   done
-  if [ -z "$badge" ] && [ -z "$glow" ]; then cat "$svgs/$base.svg"; return; fi
+  if [ -z "$badge" ] && [ -z "$glow" ]; then cat "$(file_of "$base")"; return; fi
 
   printf '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 36 36">'
   if [ -n "$glow" ]; then
@@ -52,11 +62,11 @@ compose() {
     printf '<circle cx="18" cy="18" r="18" fill="url(#glow)"/>'
   fi
   if [ -n "$badge" ]; then
-    printf '<svg width="31" height="31" viewBox="0 0 36 36">%s</svg>' "$(inner "$svgs/$base.svg")"
+    printf '<svg width="31" height="31" viewBox="0 0 36 36">%s</svg>' "$(inner "$(file_of "$base")")"
     printf '<circle cx="27.5" cy="27.5" r="8.4" fill="#FFFFFF" fill-opacity="0.9"/>'
-    printf '<svg x="20" y="20" width="15" height="15" viewBox="0 0 36 36">%s</svg>' "$(inner "$svgs/$badge.svg")"
+    printf '<svg x="20" y="20" width="15" height="15" viewBox="0 0 36 36">%s</svg>' "$(inner "$(file_of "$badge")")"
   else
-    printf '<svg x="3" y="3" width="30" height="30" viewBox="0 0 36 36">%s</svg>' "$(inner "$svgs/$base.svg")"
+    printf '<svg x="3" y="3" width="30" height="30" viewBox="0 0 36 36">%s</svg>' "$(inner "$(file_of "$base")")"
   fi
   printf '</svg>'
 }
@@ -67,7 +77,7 @@ for list in "${LISTS[@]}"; do
   while read -r name codes _; do
     case "$name" in ''|'#'*) continue ;; esac
     [[ "$name" =~ ^[a-z0-9_]+$ ]] || { echo "$list: bad sprite name '$name'" >&2; exit 1; }
-    [[ "$codes" =~ ^[0-9a-f-]+(\+([0-9a-f-]+|glow))*$ ]] || { echo "$list: bad code points '$codes' for $name" >&2; exit 1; }
+    [[ "$codes" =~ ^([0-9a-f-]+|own:[a-z0-9_]+)(\+([0-9a-f-]+|own:[a-z0-9_]+|glow))*$ ]] || { echo "$list: bad code points '$codes' for $name" >&2; exit 1; }
     [ -z "${seen[$name]:-}" ] || { echo "$list: $name is listed twice" >&2; exit 1; }
     seen[$name]=1
     compose "$codes" > "$work/entry.svg" || { echo "$list: cannot draw $name" >&2; exit 1; }

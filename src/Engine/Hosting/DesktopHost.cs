@@ -22,10 +22,8 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
-    /// <summary>Called once the window and the first frame have shown, with seconds since process start.</summary>
-    public Action<double>? FirstFrame { get; init; }
-    /// <summary>Called once the first frame drawn with every atlas page uploaded has shown, with seconds since process start.</summary>
-    public Action<double>? AllArtDrawn { get; init; }
+    /// <summary>Called after every frame presented to the window, with seconds since process start (start-up reports).</summary>
+    public Action<double>? Presented { get; init; }
 }
 
 /// <summary>
@@ -110,7 +108,6 @@ public sealed class DesktopHost : IDisposable
     readonly System.Diagnostics.Stopwatch _clock = new();
     double _lastFrameStart;
     int _frame;
-    bool _announced, _artAnnounced;
 
     /// <summary>Runs frames until the program quits; returns the exit code.</summary>
     public int Run()
@@ -168,15 +165,10 @@ public sealed class DesktopHost : IDisposable
         {
             _lastWidth = Raylib.GetScreenWidth();
             _lastHeight = Raylib.GetScreenHeight();
-            bool allArt = !_artAnnounced && AtlasQueue.IsEmpty;
             _sceneRenderer.Draw(World);
             Present();
             FramesDrawn++;
-            if (allArt)
-            {
-                _artAnnounced = true;
-                _options.AllArtDrawn?.Invoke(SecondsSinceStart());
-            }
+            _options.Presented?.Invoke(SecondsSinceStart());
         }
         else
         {
@@ -189,12 +181,6 @@ public sealed class DesktopHost : IDisposable
         }
         World.EndFrame();
         _frame++;
-
-        if (!_announced)
-        {
-            _announced = true;
-            _options.FirstFrame?.Invoke(SecondsSinceStart());
-        }
     }
 
     static double SecondsSinceStart() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;

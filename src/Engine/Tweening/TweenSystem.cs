@@ -4,11 +4,13 @@ namespace MergeGame.Engine.Tweening;
 
 /// <summary>
 /// Ticks the top-level tweens of one world after Update and the timer tasks, each with the frame's game
-/// or real time. Killed tweens and tweens moved into a sequence leave the list during the pass.
+/// or real time. Killed tweens and tweens moved into a sequence leave the list during the pass. Its passengers
+/// (motions kept by value, see <see cref="ITweenPassenger"/>) run in the pass after the tweens.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
     readonly List<Tween> _tweens;
+    readonly List<ITweenPassenger> _passengers = new();
     int _lastTickFrame = -1;
     bool _ticking;
     int _kept, _next;
@@ -39,6 +41,20 @@ public sealed class TweenSystem : IFrameSystem
         if (_tweens.Capacity < capacity) _tweens.Capacity = capacity;
     }
 
+    /// <summary>Runs <paramref name="passenger"/> in every pass from now on, after the tweens.</summary>
+    public void AddPassenger(ITweenPassenger passenger)
+    {
+        if (!_passengers.Contains(passenger)) _passengers.Add(passenger);
+    }
+
+    /// <summary>The passenger of that type, or none.</summary>
+    public T? Passenger<T>() where T : class, ITweenPassenger
+    {
+        for (int i = 0; i < _passengers.Count; i++)
+            if (_passengers[i] is T t) return t;
+        return null;
+    }
+
     internal void Add(Tween tween)
     {
         // made before this frame's pass (or inside it): the first tick is in this frame and takes no time
@@ -58,15 +74,16 @@ public sealed class TweenSystem : IFrameSystem
         try
         {
             // compacts in place; tweens made by callbacks during the pass are appended and ticked in it too
-            for (; _next < _tweens.Count; _next++)
+            TickFromNext(frame, gameDelta, realDelta);
+            if (_passengers.Count > 0)
             {
-                var tween = _tweens[_next];
-                if (Live(tween))
+                for (int i = 0; i < _passengers.Count; i++)
                 {
-                    float dt = tween.FreshFrame == frame ? 0f : tween.IsRealTime ? realDelta : gameDelta;
-                    tween.Advance(dt);
+                    try { _passengers[i].Advance(gameDelta, realDelta); }
+                    catch (Exception ex) { Guard.Report(ex, $"{_passengers[i].GetType().Name}.Advance"); }
                 }
-                if (Live(tween)) _tweens[_kept++] = tween;
+                // and so are the tweens the passengers' callbacks made
+                TickFromNext(frame, gameDelta, realDelta);
             }
         }
         finally
@@ -76,6 +93,20 @@ public sealed class TweenSystem : IFrameSystem
             _tweens.RemoveRange(_kept, _tweens.Count - _kept);
             _ticking = false;
             _lastTickFrame = frame;
+        }
+    }
+
+    void TickFromNext(int frame, float gameDelta, float realDelta)
+    {
+        for (; _next < _tweens.Count; _next++)
+        {
+            var tween = _tweens[_next];
+            if (Live(tween))
+            {
+                float dt = tween.FreshFrame == frame ? 0f : tween.IsRealTime ? realDelta : gameDelta;
+                tween.Advance(dt);
+            }
+            if (Live(tween)) _tweens[_kept++] = tween;
         }
     }
 

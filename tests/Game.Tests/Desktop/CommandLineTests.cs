@@ -15,7 +15,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("", "data= lang= headless=False frames=0 shot= startup=False")]
-    [InlineData("--lang Korean --report-startup", "data= lang=Korean headless=False frames=1 shot= startup=True")]
+    [InlineData("--lang Korean --report-startup", "data= lang=Korean headless=False frames=0 shot= startup=True")]
     [InlineData("--report-startup --frames 40", "data= lang= headless=False frames=40 shot= startup=True")]
     [InlineData("--lang korean", "data= lang=Korean headless=False frames=0 shot= startup=False")]
     [InlineData("--lang CHINESE_S --verbose", "data= lang=Chinese_s headless=False frames=0 shot= startup=False verbose")]

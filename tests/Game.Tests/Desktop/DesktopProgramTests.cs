@@ -203,8 +203,8 @@ public sealed class DesktopProgramTests : IDisposable
             for (int x = 0; x < bitmap.Width; x += 8)
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 200, $"the first frame has only {colours.Count} colours");
-        // the dusk sky low on the left, beside the mall: the painting's base shows through its still layers
-        var sky = bitmap.GetPixel(20, 1000);
+        // the warm dusk sky between the far skyline and the mall's tower: the painting's still layers are drawn
+        var sky = bitmap.GetPixel(240, 720);
         Assert.True(sky.Red > 200 && sky.Blue < 150, $"the sky beside the mall is {sky}");
     }
 

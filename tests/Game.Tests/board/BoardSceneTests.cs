@@ -151,4 +151,65 @@ public sealed class BoardSceneTests : SceneTestBase
         Assert.False(parade.isVisible());
         Assert.True(Board.isVisible());
     }
+
+    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
+
+    /// <summary>
+    /// The info bar's sentence of every chain's first and last level, of a bubble, of a chest locked, unlocking and
+    /// waiting for another, stays inside its text area in every language (at worst at the smallest size).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_info_bar_sentence_fits_its_text_area(string language)
+    {
+        Start();
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        var books = MergeGame.Services.GameDataManager.inst!.BookManager!;
+        var ids = new List<string>();
+        foreach (var chain in new[] { "bread", "fruit", "sweet", "drink", "flower", "cloth", "toy", "acc", "tool", "book", "basket", "pot",
+                     "backpack", "cauldron", "joker", "mjoker", "dart", "goldenkey", "copy", "split", "time", "marble", "coinchest", "gold" })
+        {
+            ids.Add($"{chain}_01");
+            ids.Add($"{chain}_{books.GetBook(chain)!.xMaxLv.AsInt:00}");
+        }
+
+        var faults = new List<string>();
+        void Check(string what)
+        {
+            var label = Board.InfoText;
+            var box = label.Node.Size;
+            var bounds = label.Layout.Bounds;
+            if (bounds.Width > box.X + 0.5f || bounds.Height > box.Y + 0.5f)
+                faults.Add($"{what}: {bounds.Width:F0}x{bounds.Height:F0} ({label.LineCount} lines at {label.ResolvedFontSize}) in {box.X:F0}x{box.Y:F0}: {label.Text}");
+        }
+
+        var cell = FreeCell();
+        foreach (var id in ids)
+        {
+            Assert.True(cell.SetItem(id, false, false), id);
+            cell.SelectItem(true, false);
+            Check(id);
+            cell.SetVoid(true);
+        }
+
+        var bubble = BubbleOnBoard();
+        bubble.SelectItem(true, false);
+        Check("bubble");
+        bubble.SetVoid(true);
+
+        var chest = FreeCell();
+        Assert.True(chest.SetItem("chest_03", true, false));
+        chest.CheckChest();
+        chest.SelectItem(true, false);
+        Check("locked chest");
+        Board.OnClickLock();
+        chest.SelectItem(true, false);
+        Check("unlocking chest");
+        var other = FreeCell();
+        Assert.True(other.SetItem("chest_04", true, false));
+        other.CheckChest();
+        other.SelectItem(true, false);
+        Check("chest waiting for another");
+        Assert.Empty(faults);
+    }
 }

@@ -210,6 +210,37 @@ public sealed class FloorRewardTests : SceneTestBase
     }
 
     [Fact]
+    public void A_guest_s_bubble_opens_over_the_guest_and_draws_after_every_decoration_of_its_floor()
+    {
+        StartOnFloor2(1);
+        var floor = Lobby.GetShopNo("f1")!;
+        var guests = floor.GetComponentsInChildren<GuestAction>(true).Where(g => g.Node.ActiveSelf).ToList();
+        GuestAction? talking = null;
+        for (int i = 0; i < 600 && talking == null; i++)
+        {
+            Host.Step(0.1f);
+            talking = guests.FirstOrDefault(g => g.DialogBox!.Node.ActiveInHierarchy);
+        }
+        Assert.NotNull(talking);
+        var bubble = talking.DialogBox!.Node;
+        Assert.NotEmpty(talking.DialogBox.DialogueText!.Text);
+        Assert.Equal(talking.Node.WorldPosition.X, bubble.WorldPosition.X, 2);
+        Assert.True(bubble.WorldPosition.Y > talking.Node.WorldPosition.Y, "the bubble hangs over the guest");
+
+        // the tree's order is the draw order: the bubble comes after every decoration of the floor
+        var order = DrawOrder(floor).ToList();
+        int last = floor.GetComponentsInChildren<btnMake>(true).Max(d => order.IndexOf(d.Node));
+        Assert.True(order.IndexOf(bubble) > last, "a decoration draws over the guest's bubble");
+    }
+
+    static IEnumerable<Engine.Core.Node> DrawOrder(Engine.Core.Node node)
+    {
+        yield return node;
+        foreach (var child in node.Children)
+            foreach (var n in DrawOrder(child)) yield return n;
+    }
+
+    [Fact]
     public void A_walk_of_150_units_takes_two_and_a_quarter_seconds_at_speed_one() =>
         Assert.Equal(2.25f, GuestRules.WalkSeconds(0, 150, 1f), 3);
 }

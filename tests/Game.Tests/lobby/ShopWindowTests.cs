@@ -156,6 +156,32 @@ public sealed class ShopWindowTests : SceneTestBase
     }
 
     [Fact]
+    public void The_regeneration_bar_says_full_when_full_and_counts_down_while_refilling()
+    {
+        Boot();
+        var shop = OpenEnergyShop();
+        var pool = Player.Energy!;
+        Assert.True(pool.IsFullEnergy());
+        Assert.True(shop.EnergyFullText!.Node.ActiveInHierarchy);
+        Assert.Equal(Text("UI_ENERGY_FULL"), shop.EnergyFullText.Text);
+        Assert.NotEmpty(shop.EnergyFullText.Text);
+        Assert.False(shop.EnergyTimeText!.Node.ActiveInHierarchy);
+
+        pool.UseEnergy(1);
+        Host.Advance(0.2f);
+        Assert.False(shop.EnergyFullText.Node.ActiveInHierarchy);
+        Assert.True(shop.EnergyTimeText.Node.ActiveInHierarchy);
+        Assert.Matches(@"^\d\d:\d\d$", shop.EnergyTimeText.Text);
+
+        pool.AddEnergy(1, true);
+        Host.Advance(0.2f);
+        Assert.True(shop.EnergyFullText.Node.ActiveInHierarchy);
+        Assert.False(shop.EnergyTimeText.Node.ActiveInHierarchy);
+    }
+
+    static string Text(string key) => kqLangMng.inst!.GetText(key, "");
+
+    [Fact]
     public void Video_refills_end_with_the_ad_rows_of_the_day()
     {
         Boot();

@@ -24,6 +24,7 @@ public static class InfoBarLayout
     {
         screen.InfoTextRectTransform = screen.InfoText.Node;
         screen.InfoTextWidth = screen.InfoText.Node.SizeDelta.X;
+        screen.InfoTextX = screen.InfoText.Node.LocalPosition.X;
         screen.InfoText.SupportRichText = true;
         screen.InfoNeon = screen.InfoText.Node.AddComponent<zNeonSign>();
         screen.InfoNeon.m_text = screen.InfoText;

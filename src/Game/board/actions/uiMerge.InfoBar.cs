@@ -30,6 +30,8 @@ public sealed partial class uiMerge
     public zNeonSign? InfoNeon;
     /// <summary>The text area's box when no inset applies.</summary>
     public float InfoTextWidth = 520f;
+    /// <summary>The centre of the text area before the insets.</summary>
+    public float InfoTextX;
 
     public int m_nSelectSlotNo = -1;
     public string? m_infoItem;
@@ -302,7 +304,7 @@ public sealed partial class uiMerge
         InfoText.Text = text;
         if (InfoTextRectTransform == null) return;
         float half = InfoTextWidth * 0.5f;
-        float left = -half + insets.Left, right = half + insets.Right;
+        float left = InfoTextX - half + insets.Left, right = InfoTextX + half + insets.Right;
         InfoTextRectTransform.LocalPosition = new Vector3((left + right) * 0.5f, 0f, 0f);
         InfoTextRectTransform.SizeDelta = new Vector2(right - left, InfoTextRectTransform.SizeDelta.Y);
         InfoText.Node.SizeDelta = InfoTextRectTransform.SizeDelta;

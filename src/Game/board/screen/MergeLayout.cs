@@ -25,6 +25,9 @@ public static class MergeLayout
     public const float BoardY = -96f;
     public const float InfoY = -592f;
     public const float InfoHeight = 84f;
+    /// <summary>The info text's area in the bar before the insets: long sentences (German, Russian) get three or four lines in it.</summary>
+    static readonly Vector2 InfoTextArea = new(445, 76);
+    const float InfoTextCentre = -35.5f;
     const float Cell = BoardGrid.CellSize;
     static readonly Vector2 GridSize = new(BoardGrid.Columns * Cell, BoardGrid.Rows * Cell);
 
@@ -230,7 +233,7 @@ public static class MergeLayout
         var bar = LayoutKit.Image(root, "InfoGroup", "panel_white", Color.White.WithAlpha(0.95f), new Vector2(0, InfoY), new Vector2(700, InfoHeight));
         screen.InfoText = LayoutKit.Text(bar.Node, "InfoText", new TextStyle(26, UiPalette.TextDark), new Vector2(0, 0), new Vector2(520, 64), "");
         screen.InfoText.BestFit = true;
-        screen.InfoText.MinSize = 16;
+        screen.InfoText.MinSize = 13;
         screen.InfoText.MaxSize = 26;
         var book = LayoutKit.Image(bar.Node, "CollectionButton", "btn_round_blue", Color.White, new Vector2(300, 0), new Vector2(70, 70));
         book.RaycastTarget = true;
@@ -238,7 +241,10 @@ public static class MergeLayout
         Buttons.Tap(book.Node, screen.OnClickAllCollection);
         screen.GameTipGroup = LayoutKit.Rect(bar.Node, "GameTipGroup", Vector2.Zero, new Vector2(520, 64));
         screen.GameTipGroup.SetActive(false);
-        screen.InfoText.Node.SizeDelta = new Vector2(400, 64);
+        // the text area runs from the reward box to the collection button; the insets keep it clear of the item's
+        // info button on the left and of the action buttons on the right
+        screen.InfoText.Node.SizeDelta = new Vector2(InfoTextArea.X, InfoTextArea.Y);
+        screen.InfoText.Node.LocalPosition = new Vector3(InfoTextCentre, 0f, 0f);
         HintLayout.Build(screen);
         MergeInventoryButtonLayout.Build(bar.Node, screen, new Vector2(220, 0));
         InfoBarLayout.Build(bar.Node, screen);

@@ -17,6 +17,8 @@ public static class LobbyFixtures
             store.SetInt("ShopLv_step", 1);
             Player.inst?.Manager_SetLevel("f1", 1);
             SetStart(FloorRewardRules.EnergyStartKey("f1"), 1200);
+            // every package offered already: no offer opens over the floors
+            store.SetInt("PShop_lv", 100);
             OpenLobby(m, 300);
         },
         [LobbyWindows.LevelUpEventEnd] = m =>

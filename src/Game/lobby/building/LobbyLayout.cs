@@ -25,8 +25,8 @@ public static class LobbyLayout
     public const float SkyParallax = 3f;
     public const int RewardIcons = 6;
 
-    static readonly Color SkyLow = Color.FromBytes(0xFF, 0xA8, 0x62);
-    static readonly Color SkyMid = Color.FromBytes(0x8E, 0x4A, 0x9E);
+    /// <summary>How far the sky reaches under the street, for the elastic pull past the bottom.</summary>
+    const float SkyBelow = 200f;
     static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
     static readonly Color Ground = Color.FromBytes(0x26, 0x18, 0x36);
 
@@ -82,6 +82,7 @@ public static class LobbyLayout
         lobby.ShopParticle = Sparkles(window);
         lobby.DecoInstallEffect = DecorationLayout.InstallEffect;
         TopMenu(window, lobby);
+        clouds.AddComponent(new CloudClearance { Clear = lobby.Money?.Node });
         BottomMenu(window, lobby);
         RewardIconsGroup(window, lobby);
         return lobby;
@@ -100,11 +101,8 @@ public static class LobbyLayout
         painting.Stretch();
         painting.AddComponent<CachedGroup>();
         float full = height + ScreenHeight;
-        LayoutKit.Image(painting, "Dusk", "fx_fade", SkyLow, new Vector2(0, -height / 2 + 450), new Vector2(ScreenWidth, 1100)).Node.LocalRotation = 180f;
-        LayoutKit.Image(painting, "Evening", "round_white", SkyMid, new Vector2(0, -height / 2 + 1400), new Vector2(ScreenWidth, 900));
-        LayoutKit.Image(painting, "EveningFade", "fx_fade", SkyMid, new Vector2(0, -height / 2 + 850), new Vector2(ScreenWidth, 300));
-        LayoutKit.Image(painting, "Night", "round_white", UiPalette.Night, new Vector2(0, -height / 2 + 1850 + (full - 1850) / 2), new Vector2(ScreenWidth, full - 1850));
-        LayoutKit.Image(painting, "NightFade", "fx_fade", UiPalette.Night, new Vector2(0, -height / 2 + 1750), new Vector2(ScreenWidth, 300));
+        // one gradient from below the street to above the last scroll, so no piece of the sky ends on screen
+        LayoutKit.Image(painting, "Sky", "sky_dusk", new Vector2(0, -height / 2 + (full - SkyBelow) / 2), new Vector2(ScreenWidth, full + SkyBelow));
         LayoutKit.Image(painting, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.5f), new Vector2(0, -height / 2 + 160), new Vector2(1100, 700));
         var rng = new System.Random(7);
         for (int i = 0; i < 40; i++)
@@ -128,11 +126,13 @@ public static class LobbyLayout
             SizeDelta = new Vector2(0, BuildingHeight / SkyParallax),
         };
         float bottom = -BuildingHeight / SkyParallax / 2;
-        (float x, float y, float w)[] clouds = [(-200, 900, 260), (180, 1250, 320), (-260, 1650, 220), (120, 2050, 300), (-80, 2500, 240), (260, 2900, 200)];
+        (float x, float y, float w)[] clouds = [(-200, 900, 260), (180, 1250, 320), (-260, 1650, 220), (120, 2050, 300), (-80, 2500, 240), (260, 2750, 200)];
         for (int i = 0; i < clouds.Length; i++)
         {
             var (x, y, w) = clouds[i];
-            var cloud = LayoutKit.Rect(layer, $"Cloud{i}", new Vector2(x, bottom + y), new Vector2(w, w * 0.36f));
+            // the rect holds all three puffs; the group fades the cloud near the top bar
+            var cloud = LayoutKit.Rect(layer, $"Cloud{i}", new Vector2(x, bottom + y), new Vector2(w, w * 0.5f));
+            cloud.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             LayoutKit.Image(cloud, "Puff", "pill_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), Vector2.Zero, new Vector2(w, w * 0.3f));
             LayoutKit.Image(cloud, "Puff2", "circle_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), new Vector2(-w * 0.12f, w * 0.1f), new Vector2(w * 0.42f, w * 0.3f));
             LayoutKit.Image(cloud, "Puff3", "circle_white", Color.FromBytes(0xE9, 0xC8, 0xF0, 0x70), new Vector2(w * 0.16f, w * 0.08f), new Vector2(w * 0.34f, w * 0.26f));

@@ -21,6 +21,9 @@ public sealed class GuestAction : Behaviour
     public string[] SkinList = [];
     public SkeletonAnimation? Figure;
     public dialogueAutoResize? DialogBox;
+    /// <summary>Where the bubble is drawn: the floor's top layer (set by the walking range), else under the guest.</summary>
+    public Node? TalkLayer;
+    Node? _talkSpot;
 
     public string m_sFloor = "";
     public Vector2 m_vec2Left, m_vec2Right;
@@ -165,8 +168,33 @@ public sealed class GuestAction : Behaviour
             Invoke(nameof(playAction), G.Rand(0f, 3f));
             return;
         }
+        PlaceBubble();
         DialogBox?.Open(kqLangMng.inst?.GetText("DG_" + m_cDialogue.ID, "") ?? "", 0.3f);
         Invoke(nameof(playAction), Math.Max(0.5f, m_cDialogue.ShowTime + G.Rand(-1f, 1f)));
+    }
+
+    /// <summary>
+    /// Moves the bubble into the talk layer, at the guest's place and size: the guest stands still while it talks, and
+    /// the bubble closes before the guest walks on.
+    /// </summary>
+    void PlaceBubble()
+    {
+        if (DialogBox == null || TalkLayer == null) return;
+        if (_talkSpot == null)
+        {
+            _talkSpot = new Node(Node.Name + "Talk", TalkLayer);
+            DialogBox.Node.SetParent(_talkSpot);
+        }
+        _talkSpot.Name = Node.Name + "Talk";
+        _talkSpot.LocalPosition = Node.LocalPosition;
+        _talkSpot.LocalScale = Node.LocalScale;
+    }
+
+    protected override void OnDisable() => DialogBox?.Close();
+
+    protected override void OnDestroy()
+    {
+        if (_talkSpot is { IsDestroyed: false }) _talkSpot.Destroy();
     }
 
     void PlayLoop(string anim)

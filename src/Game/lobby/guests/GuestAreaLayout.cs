@@ -30,6 +30,9 @@ public static class GuestAreaLayout
         area.GuestPrefab.SetActive(false);
         // the guests walk in front of the shop, behind the manager and the bubbles
         node.SetSiblingIndex(1);
+        // what they say is drawn over everything on the floor, the decorations included
+        area.TalkLayer = LayoutKit.Rect(floor, "GuestTalk", Vector2.Zero, new Vector2(FloorLayout.Width, FloorLayout.Height));
+        area.TalkLayer.SetAsLastSibling();
         return area;
     }
 

@@ -8,6 +8,8 @@ public sealed class guestMoveArea : Behaviour
 {
     // scene parts (GuestAreaLayout)
     public Node LeftImage = null!, RightImage = null!, GuestPrefab = null!;
+    /// <summary>The floor's top layer the guests' bubbles are lifted into, so no decoration covers them.</summary>
+    public Node? TalkLayer;
 
     public int m_nNum;
     public string m_sFloor = "";
@@ -26,7 +28,9 @@ public sealed class guestMoveArea : Behaviour
             else if (GuestPrefab.Prefab is { } prefab) guest = prefab.Instantiate(Node);
             else continue;
             guest.SetActive(true);
-            guest.GetComponent<GuestAction>()?.Set(sFloor, left.X, left.Y, right.X, right.Y);
+            if (guest.GetComponent<GuestAction>() is not { } action) continue;
+            action.TalkLayer = TalkLayer;
+            action.Set(sFloor, left.X, left.Y, right.X, right.Y);
         }
         m_nNum = Math.Max(m_nNum, count);
     }

@@ -27,6 +27,8 @@ public abstract class EnergyShopBase : zBehaviour
     public Label? AdBuyEnergyText, BuyEnergyText, BuyDiamondText;
     public Image? FillEnergyImage;
     public Label? EnergyTimeText;
+    /// <summary>What the bar says while the pool is full and has no countdown.</summary>
+    public Label? EnergyFullText;
     public Node? ChargeAnimation;
     public MoneyPanel? Money;
 
@@ -213,11 +215,13 @@ public abstract class EnergyShopBase : zBehaviour
             StopChargeEnergy();
             FillEnergyImage?.DOFillAmount(1f, 1f);
             EnergyTimeText?.Node.SetActive(false);
+            EnergyFullText?.Node.SetActive(true);
             ChargeAnimation?.SetActive(false);
             return;
         }
         if (m_corEnergy != null) return;
         EnergyTimeText?.Node.SetActive(true);
+        EnergyFullText?.Node.SetActive(false);
         ChargeAnimation?.SetActive(true);
         // a bar of no height refreshes every second rather than never
         m_corEnergy = StartTask(OnChargeEnergy(MoneyEnergy.ChargePeriod(pool.GetEnergyTime(), m_fFillHeight)));

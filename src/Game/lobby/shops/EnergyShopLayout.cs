@@ -55,6 +55,10 @@ public static class EnergyShopLayout
         LayoutKit.Image(bar, "Icon", icon, Color.White, new Vector2(-220, 0), new Vector2(86, 86));
         var time = LayoutKit.Text(bar, "EnergyTimeText", TextStyle.Counter with { Size = 24, Outline = UiPalette.BrownDark }, new Vector2(30, 0), new Vector2(300, 32));
         window.EnergyTimeText = time;
+        // a full pool has no countdown: the bar says so instead of standing blank
+        var full = LayoutKit.KeyText(bar, "UI_ENERGY_FULL", TextStyle.Counter with { Size = 24, MinSize = 14, Outline = UiPalette.BrownDark }, new Vector2(30, 0), new Vector2(420, 32));
+        full.Node.SetActive(false);
+        window.EnergyFullText = full;
         var anim = LayoutKit.Image(bar, "ChargeAnimation", "fx_sparkle", UiPalette.Glow, new Vector2(-220, 0), new Vector2(120, 120));
         anim.Node.AddComponent(new zRotationLoop { TurnSpeed = 60f });
         anim.Node.SetAsFirstSibling();

@@ -14,8 +14,6 @@ namespace MergeGame.Services;
 /// </summary>
 public static class MallBackdrop
 {
-    static readonly Color SkyLow = Color.FromBytes(0xFF, 0xA8, 0x62);
-    static readonly Color SkyMid = Color.FromBytes(0x8E, 0x4A, 0x9E);
     static readonly Color Skyline = Color.FromBytes(0x6E, 0x3E, 0x7E, 0xB0);
     static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
     static readonly Color WallTrim = Color.FromBytes(0x4D, 0x32, 0x66);
@@ -24,13 +22,15 @@ public static class MallBackdrop
     static readonly Color WindowDark = Color.FromBytes(0x58, 0x3D, 0x70);
     /// <summary>The mall stands a little above the bottom, leaving the ground for the loading bar.</summary>
     static readonly Vector2 Lift = new(0, 45);
+    /// <summary>The top of the ground under the mall, from the screen's centre.</summary>
+    const float GroundTop = -520f;
 
     static readonly Color[] LanternColours = [UiPalette.Orange, UiPalette.Red, UiPalette.Yellow, UiPalette.Pink];
 
     /// <summary>Fills <paramref name="parent"/>; the returned image is the sky, with a canvas group on its node for fading the whole painting.</summary>
     public static Image Build(Node parent)
     {
-        var sky = LayoutKit.Fill(parent, "Background", null, SkyLow);
+        var sky = LayoutKit.Fill(parent, "Background", null, UiPalette.SkyLow);
         sky.Node.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var root = sky.Node;
 
@@ -39,12 +39,12 @@ public static class MallBackdrop
         var painting = new Node("Painting", root);
         painting.Stretch();
         painting.AddComponent<CachedGroup>();
-        LayoutKit.Fill(painting, "SkyMid", "fx_fade", SkyMid);
-        LayoutKit.Image(painting, "SkyHigh", "fx_fade", UiPalette.Night, new Vector2(0, 352), new Vector2(720, 576));
+        // one gradient: night at the top of the screen, the warm horizon from behind the lanterns down (the base fill below)
+        LayoutKit.Image(painting, "Sky", "sky_dusk", new Vector2(0, 440), new Vector2(720, 1700));
         LayoutKit.Image(painting, "Horizon", "fx_glow", UiPalette.Glow.WithAlpha(0.55f), new Vector2(0, -190), new Vector2(980, 620));
         FarSkyline(painting);
         Mall(painting);
-        LayoutKit.Image(painting, "Ground", "round_white", Ground, new Vector2(0, -620), new Vector2(820, 200));
+        LayoutKit.Image(painting, "Ground", "round_white", Ground, new Vector2(0, GroundTop - 100), new Vector2(820, 200));
         Stars(root);
         Lanterns(root);
         return sky;
@@ -77,7 +77,9 @@ public static class MallBackdrop
         for (int i = 0; i < blocks.Length; i++)
         {
             var (x, w, h) = blocks[i];
-            LayoutKit.Image(group, $"Block{i}", "round_white", Skyline, new Vector2(x, -330 + h / 2f), new Vector2(w, h + 40));
+            // each block stands on the ground, so no sky shows under it
+            float top = -310 + h, bottom = GroundTop - Lift.Y - 10;
+            LayoutKit.Image(group, $"Block{i}", "round_white", Skyline, new Vector2(x, (top + bottom) / 2f), new Vector2(w, top - bottom));
         }
     }
 

@@ -22,8 +22,11 @@ public sealed class cStart : Behaviour
 
     const float BarShare = 0.994f;
     const float FadeSeconds = 0.15f;
-    /// <summary>The drawn bar moves at most this share of its length a second, so a fast load still reads as a fill.</summary>
-    public const float BarSpeed = 1.8f;
+    /// <summary>
+    /// The drawn bar moves at most this share of its length a second, so a fast load still reads as a fill (a quarter
+    /// of a second, some 15 frames) without holding the game back for longer than the load itself.
+    /// </summary>
+    public const float BarSpeed = 4f;
     /// <summary>A consent check answered sooner than this shows no spinner at all.</summary>
     public const float WaitingDelay = 0.35f, WaitingFade = 0.25f;
 

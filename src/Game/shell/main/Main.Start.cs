@@ -119,8 +119,12 @@ public partial class Main
     /// <summary>The main store: the player's, or opened here before the player exists.</summary>
     static kqEncryptDB MainDB => Player.MainDB;
 
+    /// <summary>Set once the delayed start has run and opened the game's first screen (the intro or the board).</summary>
+    public bool IsStarted { get; private set; }
+
     public void OnStart()
     {
+        IsStarted = true;
         m_cPlayer = Player.inst;
         Input.MultiTouchEnabled = false;
         Time.TargetFrameRate = 120;

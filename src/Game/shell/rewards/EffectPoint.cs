@@ -11,6 +11,7 @@ namespace MergeGame.Shell;
 public sealed class EffectPoint : Behaviour
 {
     public const float RiseUnits = 0.2f;
+    public const float PopSeconds = 0.7f;
 
     /// <summary>The label template (set by the layout).</summary>
     public Prefab? TextTemplate;
@@ -42,11 +43,10 @@ public sealed class EffectPoint : Behaviour
         }
         node.LocalScale = Vector3.Zero;
         node.SetAsLastSibling();
-        node.DOScale(1f, 0.7f).SetEase(Ease.OutBack, 5f).OnComplete(() =>
-        {
-            node.DOMoveY(from.Y + RiseUnits, 1f);
-            if (label == null) node.SetActive(false);
-            else label.DOFade(0f, 1f).SetEase(Ease.InExpo).OnComplete(() => node.SetActive(false));
-        });
+        // the pop, then the rise and the fade; all made now, so the frames they play in make nothing
+        node.DOScale(1f, PopSeconds).SetEase(Ease.OutBack, 5f);
+        var rise = node.DOMoveY(from.Y + RiseUnits, 1f).SetDelay(PopSeconds);
+        if (label == null) rise.OnStart(() => node.SetActive(false));
+        else label.DOFade(0f, 1f).SetDelay(PopSeconds).SetEase(Ease.InExpo).OnComplete(() => node.SetActive(false));
     }
 }

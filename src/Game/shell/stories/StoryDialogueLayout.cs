@@ -19,6 +19,7 @@ public static class StoryDialogueLayout
     static readonly Vector2 MainSlot = new(-165, -170), SubSlot = new(175, -170);
     const float FigureScale = 1.75f;
     static readonly Vector2 SpeechPos = new(0, -370), SpeechSize = new(680, 250);
+    static readonly Vector2 FastSkipPos = new(255, 506), FastSkipSize = new(190, 64);
     static readonly TextStyle LineStyle = TextStyle.Body with { Size = 30, MinSize = 18, Alignment = TextAlignment.UpperLeft };
     static readonly TextStyle NameStyle = TextStyle.Counter with { Size = 28, MinSize = 16 };
     static readonly TextStyle CaptionStyle = TextStyle.OnBackdrop with { Size = 36, MinSize = 20, LineSpacing = 1.3f, OutlineWidth = 3f };
@@ -57,7 +58,8 @@ public static class StoryDialogueLayout
 
         window.Start1DialogueText = Typed(LayoutKit.Text(root, "Start1DialogueText", CaptionStyle, new Vector2(0, -380), new Vector2(620, 260)));
 
-        var fastSkip = Buttons.Add(root, "FastSkipButton", ButtonColour.Grey, new Vector2(268, 566), new Vector2(150, 64),
+        // under the counters' row (board and lobby keep it at the top), clear of their plus buttons
+        var fastSkip = Buttons.Add(root, "FastSkipButton", ButtonColour.Grey, FastSkipPos, FastSkipSize,
             window.OnClickFastSkip, text: "", icon: "chevron_right");
         window.FastSkipButton = fastSkip.Button;
         window.FastSkipLabel = fastSkip.Label;

@@ -112,7 +112,7 @@ public sealed class BootSceneTests : BootTestBase
             Assert.True(seen[i] >= seen[i - 1], "the bar never goes back");
             Assert.True(seen[i] - seen[i - 1] <= maxStep, $"no jump: {seen[i - 1]}% to {seen[i]}%");
         }
-        Assert.True(seen.Distinct().Count() >= 20, "the fill is seen over many frames");
+        Assert.True(seen.Distinct().Count() >= 12, "the fill is seen over many frames");
     }
 
     [Fact]

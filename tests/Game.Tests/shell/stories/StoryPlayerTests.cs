@@ -162,4 +162,89 @@ public sealed class StoryPlayerTests : StoryTestBase
         Assert.Equal(plays, Dialogue.Dialogue);
         Assert.True(intro.Node.FindChild(plays)!.ActiveSelf);
     }
+
+    /// <summary>Every bubble a speaker shows in a dialogue carries words: a figure's emote or a bubble image with no text is a fault.</summary>
+    [Theory]
+    [InlineData("start2")]
+    [InlineData("start3")]
+    [InlineData("manager1-1")]
+    [InlineData("deco_start1-12")]
+    [InlineData("deco_ok1-14")]
+    [InlineData("quest_ok1-1-1")]
+    [InlineData("dialogue_inventory")]
+    public void No_empty_speech_bubble_shows_beside_the_speakers_of_a_dialogue(string code)
+    {
+        Assert.True(Start(code));
+        var faults = new List<string>();
+        for (int line = 0; line < 10 && Dialogue.isVisible(); line++)
+        {
+            Host.Advance(1.6f);                       // fades, the speakers' turns and their animations
+            faults.AddRange(EmptyBubbles(Dialogue.Node).Select(f => $"line {line}: {f}"));
+            GoOn();
+        }
+        Assert.Empty(faults);
+        Assert.Equal([code], Closed);
+    }
+
+    static IEnumerable<string> EmptyBubbles(Engine.Core.Node root)
+    {
+        foreach (var figure in root.GetComponentsInChildren<SkeletonAnimation>())
+            foreach (var slot in figure.Skeleton.Slots)
+                if (slot.SpriteName.Contains("bubble", StringComparison.Ordinal) && slot.Alpha > 0.01f && figure.Alpha > 0.01f)
+                    yield return $"{figure.Node.Path} shows '{slot.Name}' ({slot.SpriteName})";
+        foreach (var image in root.GetComponentsInChildren<Engine.UI.Image>())
+            if (image.Sprite?.Name.Contains("bubble", StringComparison.Ordinal) == true
+                && !image.Node.GetComponentsInChildren<Engine.UI.Label>().Any(l => l.Text.Trim().Length > 0))
+                yield return $"{image.Node.Path} has no text";
+    }
+
+    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
+
+    /// <summary>The skip-all button stands clear of the counters and their plus buttons, on the board and in the lobby, in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_skip_button_keeps_clear_of_the_counters_on_the_board_and_in_the_lobby(string language)
+    {
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        Assert.True(Start("deco_start1-12"));
+        Host.Advance(1f);
+        var skip = Dialogue.FastSkipButton!.Node;
+        Assert.True(skip.ActiveInHierarchy);
+        Assert.False(Dialogue.FastSkipLabel!.IsTruncated);
+        Assert.True(Dialogue.FastSkipLabel.Layout.Bounds.Width <= Dialogue.FastSkipLabel.Node.Size.X + 0.5f, $"'{Dialogue.FastSkipLabel.Text}' runs out of its button");
+
+        var faults = new List<string>();
+        var board = ((MergeGame.Board.uiMerge)Main.MergeUI!).Money;
+        faults.AddRange(Crowding(skip, board.Node));
+
+        Main.MergeUI!.hide();
+        Main.OpenUI(MergeGame.Lobby.LobbyWindows.Lobby, false);
+        Host.Advance(0.6f);
+        var lobby = ((MergeGame.Lobby.uiLobby)Main.GetUI(MergeGame.Lobby.LobbyWindows.Lobby)!).Money!;
+        faults.AddRange(Crowding(skip, lobby.Node));
+        Assert.Empty(faults);
+    }
+
+    /// <summary>The counters (and their plus buttons) of a money panel that come within 8 reference pixels of the node.</summary>
+    static IEnumerable<string> Crowding(Engine.Core.Node node, Engine.Core.Node panel)
+    {
+        const float Gap = 8f / 100f;
+        var a = WorldRect(node);
+        foreach (var counter in panel.GetComponentsInChildren<MoneyCounter>())
+            foreach (var part in new[] { counter.Node.FindDeep("Back"), counter.Node.FindDeep("PlusButton"), counter.Node.FindDeep("Icon") })
+            {
+                if (part is not { ActiveInHierarchy: true }) continue;
+                var b = WorldRect(part);
+                if (a.X - Gap < b.Z && b.X < a.Z + Gap && a.Y - Gap < b.W && b.Y < a.W + Gap) yield return $"{node.Name} crowds {part.Path}";
+            }
+    }
+
+    /// <summary>(left, bottom, right, top) of a node in world units.</summary>
+    static System.Numerics.Vector4 WorldRect(Engine.Core.Node node)
+    {
+        var r = node.LocalRect;
+        var p = node.LocalToWorld(new System.Numerics.Vector2(r.X, r.Y));
+        var q = node.LocalToWorld(new System.Numerics.Vector2(r.X + r.Width, r.Y + r.Height));
+        return new(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y));
+    }
 }
