@@ -9,7 +9,7 @@ namespace MergeGame.Kit;
 public static class Buttons
 {
     /// <summary>Share of the face the label may fill.</summary>
-    const float LabelWidth = 0.84f, LabelHeight = 0.7f;
+    const float LabelWidth = 0.84f, LabelHeight = 0.7f, IconGap = 4f;
     /// <summary>The faces are drawn with a darker lip below, so their text sits a little above the centre.</summary>
     const float LabelLift = 4f;
 
@@ -29,21 +29,22 @@ public static class Buttons
         Image? iconImage = null;
         float iconSide = MathF.Min(size.Y * 0.62f, size.X * 0.3f);
         bool hasLabel = labelKey != null || text != null;
+        float iconX = hasLabel ? -size.X * 0.5f + iconSide * 0.5f + size.Y * 0.18f : 0f;
         if (icon != null)
-        {
-            float x = hasLabel ? -size.X * 0.5f + iconSide * 0.5f + size.Y * 0.18f : 0f;
-            iconImage = LayoutKit.Image(face.Node, "Icon", icon, new Vector2(x, LabelLift), new Vector2(iconSide, iconSide));
-        }
+            iconImage = LayoutKit.Image(face.Node, "Icon", icon, new Vector2(iconX, LabelLift), new Vector2(iconSide, iconSide));
 
         Label? label = null;
         if (hasLabel)
         {
-            float shift = iconImage != null ? iconSide * 0.5f : 0f;
-            var box = new Vector2(size.X * LabelWidth - 2 * shift, size.Y * LabelHeight);
+            // the label runs from just right of the icon (its whole face, on a tall button too) to the usual margin
+            float right = size.X * LabelWidth * 0.5f;
+            float left = iconImage != null ? iconX + iconSide * 0.5f + IconGap : -right;
+            var box = new Vector2(right - left, size.Y * LabelHeight);
+            var centre = new Vector2((left + right) * 0.5f, LabelLift);
             var style = TextStyle.OnButton(colour) with { Size = MathF.Min(TextStyle.Button.Size, size.Y * 0.4f) };
             label = labelKey != null
-                ? LayoutKit.KeyText(face.Node, labelKey, style, new Vector2(shift, LabelLift), box)
-                : LayoutKit.Text(face.Node, "Label", style, new Vector2(shift, LabelLift), box, text!);
+                ? LayoutKit.KeyText(face.Node, labelKey, style, centre, box)
+                : LayoutKit.Text(face.Node, "Label", style, centre, box, text!);
         }
         return new ButtonHandle(face, button, label, iconImage);
     }

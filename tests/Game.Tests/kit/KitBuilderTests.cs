@@ -50,6 +50,24 @@ public sealed class KitBuilderTests : ScreenTestBase
         Assert.NotNull(button.Icon);
     }
 
+    /// <summary>The label's box starts clear of the icon on wide, square and tall buttons alike (the lobby's merge button).</summary>
+    [Theory]
+    [InlineData(240, 90)]
+    [InlineData(190, 64)]
+    [InlineData(180, 120)]
+    [InlineData(120, 120)]
+    public void A_button_s_label_starts_right_of_its_icon_and_stays_on_the_face(float width, float height)
+    {
+        LoadArt();
+        var layer = WindowLayers.Get(Scene, WindowLayer.Screens);
+        var button = Buttons.Add(layer, "Go", ButtonColour.Green, Vector2.Zero, new Vector2(width, height), null, text: "Go", icon: "diamond");
+        var icon = button.Icon!.Node;
+        var label = button.Label!.Node;
+        float iconRight = icon.AnchoredPosition.X + icon.SizeDelta.X / 2, labelLeft = label.AnchoredPosition.X - label.SizeDelta.X / 2;
+        Assert.True(labelLeft >= iconRight + 2f, $"label from {labelLeft:F1}, icon to {iconRight:F1}");
+        Assert.True(label.AnchoredPosition.X + label.SizeDelta.X / 2 <= width / 2 - 8f);
+    }
+
     [Fact]
     public void Counters_and_gauges_hand_back_their_parts()
     {

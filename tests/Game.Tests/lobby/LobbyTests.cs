@@ -259,6 +259,28 @@ public sealed class LobbyTests : SceneTestBase
         Assert.True(list.Rows.Single(r => r.m_sFloor == "f5").LockImage.ActiveSelf);
     }
 
+    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_bottom_menu_s_labels_keep_apart_in_every_language(string language)
+    {
+        Start();
+        OpenLobby();
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        var labels = new[] { "ManagerButton", "BookButton", "RouletteButton", "CheckInButton", "PassButton" }
+            .Select(n => Lobby.BottomMenu!.FindDeep(n)!.GetComponentsInChildren<Engine.UI.Label>().Single()).ToList();
+        // the words' ink in the menu's reference pixels: each label sits centred under its button
+        float Left(int i) => i * LobbyLayout.MenuSpacing - labels[i].Node.Size.X / 2 + labels[i].Layout.Bounds.X;
+        float Right(int i) => Left(i) + labels[i].Layout.Bounds.Width;
+        for (int i = 0; i + 1 < labels.Count; i++)
+            Assert.True(Left(i + 1) - Right(i) >= 8f, $"'{labels[i].Text}' and '{labels[i + 1].Text}' are {Left(i + 1) - Right(i):F0} apart");
+        // where words are spaced, a label breaks between words only
+        if (language is "Japanese" or "Chinese_s" or "Chinese_t" or "Thai") return;
+        foreach (var label in labels)
+            Assert.True(label.LineCount <= label.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, $"'{label.Text}' breaks inside a word");
+    }
+
     [Fact]
     public void The_board_leads_to_the_lobby_and_the_merge_button_back()
     {

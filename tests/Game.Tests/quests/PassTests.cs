@@ -46,6 +46,34 @@ public sealed class PassTests : SceneTestBase
         }
     }
 
+    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
+
+    /// <summary>Every step badge of the four passes holds its text whole: no word broken, nothing outside the badge.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_step_badges_keep_their_words_whole_in_every_language(string language)
+    {
+        Start();
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        OpenCenter();
+        var faults = new List<string>();
+        foreach (var page in Center.Pages)
+        {
+            Center.SelectPage(page.PassCode);
+            Host.Advance(0.3f);
+            Assert.NotEmpty(page.Rows);
+            foreach (var row in page.Rows)
+            {
+                var label = row.StepText!;
+                var bounds = label.Layout.Bounds;
+                int words = label.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Length;
+                if (label.IsTruncated || bounds.Width > label.Node.Size.X + 0.5f || bounds.Height > label.Node.Size.Y + 0.5f || label.LineCount > words)
+                    faults.Add($"{page.PassCode}: '{label.Text}' {bounds.Width:F0}x{bounds.Height:F0} in {label.Node.Size.X:F0}x{label.Node.Size.Y:F0}, {label.LineCount} lines");
+            }
+        }
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData(0, 1, 28, 0)]
     [InlineData(5, 1, 28, 5)]

@@ -265,6 +265,8 @@ public static class LobbyLayout
     /// <summary>A long name takes two lines under its button instead of shrinking to an unreadable size.</summary>
     static readonly TextStyle MenuLabel = TextStyle.Caption with { Size = 17, Color = UiPalette.TextLight, Outline = UiPalette.BrownDark, Wrap = true, MinSize = 11, LineSpacing = 0.85f };
 
+    public const float MenuSpacing = 100f, MenuLabelWidth = 90f;
+
     static void BottomMenu(Node window, uiLobby lobby)
     {
         var bottom = LayoutKit.Rect(window, "BottomMenu", Vector2.Zero, new Vector2(ScreenWidth, ScreenHeight));
@@ -283,7 +285,7 @@ public static class LobbyLayout
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, label, id, dot) = buttons[i];
-            var pos = new Vector2(-300 + i * 100, MenuY);
+            var pos = new Vector2(-300 + i * MenuSpacing, MenuY);
             Action click = id switch
             {
                 null => lobby.OnClickManager,
@@ -292,7 +294,8 @@ public static class LobbyLayout
                 _ => () => lobby.OnClickOpenUI(id),
             };
             var face = Buttons.Round(bottom, name, "btn_round_blue", pos, 88, click, icon);
-            LayoutKit.KeyText(face.Face.Node, label, MenuLabel, new Vector2(0, -54), new Vector2(100, 34));
+            // a label a little narrower than the buttons' spacing, so the words of two buttons never run together
+            LayoutKit.KeyText(face.Face.Node, label, MenuLabel, new Vector2(0, -54), new Vector2(MenuLabelWidth, 34));
             if (dot == null) continue;
             var red = LayoutKit.Image(face.Face.Node, dot, "badge_red", new Vector2(30, 30), new Vector2(28, 28)).Node;
             red.SetActive(false);
@@ -305,7 +308,7 @@ public static class LobbyLayout
             }
         }
 
-        var merge = Buttons.Add(bottom, "MergeButton", ButtonColour.Green, new Vector2(255, MenuY + 8), new Vector2(180, 120), lobby.OnClickMerge,
+        var merge = Buttons.Add(bottom, "MergeButton", ButtonColour.Green, new Vector2(252, MenuY + 8), new Vector2(190, 120), lobby.OnClickMerge,
             labelKey: "UI_BOARD", icon: "emoji_sparkles");
         merge.Face.Node.AddComponent(new zScalePumpLoop { StartScale = 1f, EndScale = 1.05f, ScaleTime = 0.8f, ScaleEase = Ease.InOutSine });
         lobby.MergeButton = merge.Face.Node;

@@ -113,7 +113,7 @@ public sealed class CollectEventBoard : Behaviour, ICollectEvent
         if (row == null) return false;
         string id = row.xEventID.AsString;
         var db = Player.DB2 ?? GameDataManager.MainDB;
-        db.SetInt("CEvt_" + id + "_play", CCollectEventList.StartedMark);
+        db.SetInt(CCollectEventList.PlayKey(id), CCollectEventList.StartedMark);
         s.Id.AsString = id;
         s.Num.AsInt = 0;
         s.PrevNum.AsInt = 0;

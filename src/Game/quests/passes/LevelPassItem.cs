@@ -60,8 +60,11 @@ public sealed class LevelPassItem : Behaviour
     {
         if (StepText == null || m_uiPass == null || m_uiPass.LvTextLang.Length < 2) return;
         string format = kqLangMng.inst?.GetText(m_uiPass.LvTextLang, "{0}") ?? "{0}";
-        StepText.Text = string.Format(CultureInfo.InvariantCulture, format, m_nStage);
+        StepText.Text = StepLines(string.Format(CultureInfo.InvariantCulture, format, m_nStage));
     }
+
+    /// <summary>The badge's text a word to a line: it shrinks to its longest word instead of breaking one ("Bestellun-gen").</summary>
+    public static string StepLines(string text) => string.Join('\n', text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     public void SetLock(bool bFlag)
     {

@@ -96,7 +96,7 @@ public static class PassCenterLayout
         // the track line runs through every row behind the level badge
         LayoutKit.Image(root, "Track", "pill_white", UiPalette.Tan, Vector2.Zero, new Vector2(16, RowSize.Y + 12));
         var badge = LayoutKit.Image(root, "StepBadge", "circle_white", UiPalette.Purple, Vector2.Zero, new Vector2(120, 120));
-        row.StepText = LayoutKit.Text(badge.Node, "StepText", TextStyle.Title with { Size = 28, MinSize = 12, Outline = UiPalette.PurpleDark, Wrap = true, LineSpacing = 0.9f }, Vector2.Zero, new Vector2(104, 80));
+        row.StepText = LayoutKit.Text(badge.Node, "StepText", TextStyle.Title with { Size = 28, MinSize = 12, Outline = UiPalette.PurpleDark, Wrap = false, LineSpacing = 0.9f }, Vector2.Zero, new Vector2(100, 84));
 
         Cell(root, row, second: false);
         Cell(root, row, second: true);

@@ -30,6 +30,9 @@ public static class PassWindows
                 player.PassReward_Set(PassSteps.AdSet(code), n);
             }
         player.PassReward_Set(PassSteps.CheckIn, 3);
+        // the pass centre alone: no collect event offers itself over it
+        foreach (var ev in CollectEventState.Events?.Values ?? Enumerable.Empty<Services.CCollectEvent>())
+            db.SetInt(Services.CCollectEventList.PlayKey(ev.xEventID.AsString), Services.CCollectEventList.StartedMark);
         main.OpenUI(PassCenter, false);
     }
 

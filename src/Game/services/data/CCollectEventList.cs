@@ -6,6 +6,9 @@ public sealed class CCollectEventList : Dictionary<string, CCollectEvent>
     public const string Table = "collect_event";
     public const int StartedMark = 147;
 
+    /// <summary>The main-store key that holds <see cref="StartedMark"/> once the event has been started.</summary>
+    public static string PlayKey(string sEvent) => "CEvt_" + sEvent + "_play";
+
     public CCollectEventList(kqQuillMng? quill, CCollectEventLvList? cLvList) : base(StringComparer.Ordinal)
     {
         int total = cLvList?.GetTotalNum() ?? 0;
@@ -21,7 +24,7 @@ public sealed class CCollectEventList : Dictionary<string, CCollectEvent>
     {
         var db = GameDataManager.MainDB;
         foreach (var ev in Values)
-            if (ev.xLv.AsInt <= nLv && db.GetInt("CEvt_" + ev.xEventID.AsString + "_play", 0) != StartedMark) return ev;
+            if (ev.xLv.AsInt <= nLv && db.GetInt(PlayKey(ev.xEventID.AsString), 0) != StartedMark) return ev;
         return null;
     }
 }
