@@ -65,13 +65,15 @@ public sealed class AllocationTypes : EventListener
                 Console.Error.WriteLine("allocs lobby|flyin|drag|orders [frames]");
                 return 2;
         }
-        using var listener = new AllocationTypes();
+        // first without the listener, whose own events allocate on this thread, then again for the types
         long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{bytes} B over {frames} runs");
+        using var listener = new AllocationTypes();
         listener._on = true;
         for (int i = 0; i < frames; i++) frame();
         listener._on = false;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{bytes} B over {frames} runs");
         lock (listener._ticks)
             foreach (var (type, n) in listener._ticks.OrderByDescending(p => p.Value)) Console.WriteLine($"{n,6}  {type}");
         cleanup();

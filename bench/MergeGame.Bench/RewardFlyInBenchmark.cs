@@ -32,8 +32,9 @@ public class RewardFlyInBenchmark
         long before = GC.GetAllocatedBytesForCurrentThread();
         _gold.Add(_from, 2500);
         long grant = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// fly-in: the grant {grant} B, then per 10 frames: " +
-            string.Join(" ", Enumerable.Range(0, Frames / 10).Select(_ => _rig.AllocatedOver(10))));
+        long first = _rig.AllocatedOver(1);
+        long rest = _rig.AllocatedOver(Frames - 1);
+        Console.WriteLine($"// fly-in: the grant {grant} B, its first frame {first} B (the credit is saved), the {Frames - 1} frames after it {rest} B");
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]

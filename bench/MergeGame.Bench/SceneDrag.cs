@@ -17,13 +17,23 @@ public sealed class SceneDrag
     public SceneDrag(GameRig rig)
     {
         _rig = rig;
-        var board = (uiMerge)rig.Main.MergeUI!;
-        var slots = Enumerable.Range(0, BoardGrid.Cells).Select(board.GetSlot).ToList();
-        var slot = slots.FirstOrDefault(s => s.m_sID != null && !s.IsClose() && s.GetItem() is { } item && !item.IsSeal() && !item.IsBubble())
-                   ?? slots.First(s => s.m_sID == null && !s.IsClose());
-        if (slot.m_sID == null) slot.SetItem("fruit_03", true, false);
+        var slot = MovableSlot((uiMerge)rig.Main.MergeUI!);
         _a = new Vector2(slot.Position.X, slot.Position.Y) * 100f;
         _b = _a + new Vector2(70f, 70f);
+    }
+
+    /// <summary>
+    /// A cell whose item a finger can lift: open, the item neither fixed (generators), sealed nor in a bubble, and the
+    /// cell the guide allows; a free allowed cell is given an item when there is none.
+    /// </summary>
+    public static mgSlot MovableSlot(uiMerge board)
+    {
+        var slots = Enumerable.Range(0, BoardGrid.Cells).Select(board.GetSlot)
+            .Where(s => !s.IsClose() && board.IsTutorialDrag(s.GetNo())).ToList();
+        var slot = slots.FirstOrDefault(s => s.m_sID != null && !s.IsFixed() && !s.IsSeal() && !s.IsBubble())
+                   ?? slots.First(s => s.m_sID == null);
+        if (slot.m_sID == null) slot.SetItem("fruit_03", true, false);
+        return slot;
     }
 
     /// <summary>Presses on the item and moves off it, so the drag has started.</summary>

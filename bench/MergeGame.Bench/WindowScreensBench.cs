@@ -28,8 +28,11 @@ public static class WindowScreensBench
     const float Frame = 1f / 60f;
     const int FlyInFrames = 150;
 
-    sealed record Result(string Screen, double Engine, double Bare, double Allocated, int Quads, int DrawCalls, bool Identical,
+    sealed record Result(string Screen, double Engine, double Bare, double Allocated, double Steady, int Quads, int DrawCalls, bool Identical,
         double EngineWhole, double BareWhole, double Update, double Own);
+
+    /// <summary>Set by a frame's preparation that starts a fly-in: that frame saves the credit and is not a steady one.</summary>
+    static bool s_starts;
 
     /// <summary>Microseconds the last engine frame spent in the game's update (systems, behaviours, tweens, layouts) before drawing.</summary>
     static double s_update;
@@ -65,14 +68,15 @@ public static class WindowScreensBench
         int frameNo = 0;
         void FlyIn()
         {
-            if (frameNo++ % FlyInFrames == 0) gold.Add(from, 2500);
+            if (frameNo++ % FlyInFrames != 0) return;
+            gold.Add(from, 2500);
+            s_starts = true;
         }
         if (Wanted("fly-in")) results.Add(Measure("starting layout + a 50-icon gold fly-in", frames, host, scene, recorder, FlyIn));
 
         var slots = Enumerable.Range(0, BoardGrid.Cells).Select(board.GetSlot).ToList();
         Console.WriteLine($"// board: {slots.Count(s => s.m_sID != null)} items, {board.GetVoidSlotNum()} free cells");
-        var slot = slots.FirstOrDefault(s => s.m_sID != null && !s.IsClose()) ?? slots.First(s => s.m_sID == null && !s.IsClose());
-        if (slot.m_sID == null) slot.SetItem("fruit_03", true, false);
+        var slot = SceneDrag.MovableSlot(board);
         var a = new Vector2(slot.Position.X, slot.Position.Y) * 100f;
         var b = a + new Vector2(70f, 70f);
         if (Wanted("drag"))
@@ -109,10 +113,10 @@ public static class WindowScreensBench
         }
 
         Console.WriteLine($"{frames} frames of each, engine and bare replay alternated; microseconds from the frame's start to its last quad less the flushes on the way (medians)");
-        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame | quads | draw calls | whole frame with its flushes: engine / bare (ratio) | engine's own work | engine's update | canvases |");
+        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame: all / steady (no fly-in starting) | quads | draw calls | whole frame with its flushes: engine / bare (ratio) | engine's own work | engine's update | canvases |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var r in results)
-            Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} | {r.Quads} | {r.DrawCalls} | " +
+            Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} / {Bytes(r.Steady)} | {r.Quads} | {r.DrawCalls} | " +
                 $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs ({r.EngineWhole / r.BareWhole:F2}×) | {r.Own:F0} µs | {r.Update:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
         return 0;
     }
@@ -162,13 +166,21 @@ public static class WindowScreensBench
         var engineWhole = new double[frames];
         var update = new double[frames];
         var bareWhole = new double[frames];
-        long allocated = 0;
+        long allocated = 0, steady = 0;
+        int steadyFrames = 0;
         for (int i = 0; i < frames; i++)
         {
+            s_starts = false;
             beforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             EngineFrame(host, scene, recorder);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (!s_starts)
+            {
+                steady += bytes;
+                steadyFrames++;
+            }
             engine[i] = recorder.LastFrameBeforeFlush - recorder.LastFrameFlushes;
             engineWhole[i] = recorder.LastFrameWhole;
             update[i] = s_update;
@@ -179,8 +191,8 @@ public static class WindowScreensBench
             Present(host.Renderer);
         }
         var own = engineWhole.Zip(bareWhole, (e, b) => e - b).ToArray();
-        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, quads, calls, identical, Median(engineWhole), Median(bareWhole),
-            Median(update), Median(own));
+        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, steady / (double)Math.Max(1, steadyFrames), quads, calls, identical,
+            Median(engineWhole), Median(bareWhole), Median(update), Median(own));
     }
 
     static void EngineFrame(DesktopHost host, SceneRenderer scene, QuadRecorder recorder)

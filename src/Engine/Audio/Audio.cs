@@ -8,7 +8,7 @@ namespace MergeGame.Engine.Audio;
 /// </summary>
 public static class Audio
 {
-    static IAudio _current = new SilentAudio();
+    static IAudio _current = new SilentAudio(record: false);
 
     public static IAudio Current => _current;
 
@@ -27,10 +27,10 @@ public static class Audio
         var library = SoundLibrary.FromResources();
         var device = RaylibAudio.TryOpen(library);
         if (device != null) Log.Debug($"audio: device open, {library.Names.Count} sounds");
-        Use(device ?? (IAudio)new SilentAudio(library));
+        Use(device ?? (IAudio)new SilentAudio(library, record: false));
         return _current;
     }
 
     /// <summary>Closes whatever is playing and goes back to silence.</summary>
-    public static void Close() => Use(new SilentAudio());
+    public static void Close() => Use(new SilentAudio(record: false));
 }

@@ -14,6 +14,8 @@ public sealed class RaylibAudio : IAudio
 
     readonly SoundLibrary _library;
     readonly Dictionary<string, EffectVoices> _effects = new(StringComparer.Ordinal);
+    // the loaded voices by the name as asked ("coin_get.wav"), so a repeat finds them without making its key again
+    readonly Dictionary<string, EffectVoices> _byName = new(StringComparer.Ordinal);
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     Music _music;
     bool _hasMusic, _paused, _disposed;
@@ -82,6 +84,14 @@ public sealed class RaylibAudio : IAudio
     EffectVoices? Load(string name)
     {
         if (_disposed) return null;
+        if (_byName.TryGetValue(name, out var known)) return known;
+        var voices = LoadByKey(name);
+        if (voices != null) _byName[name] = voices;
+        return voices;
+    }
+
+    EffectVoices? LoadByKey(string name)
+    {
         var key = SoundLibrary.Key(name);
         if (key == null) { Report(name, "refused sound name"); return null; }
         if (_effects.TryGetValue(key, out var loaded)) return loaded;
@@ -176,6 +186,7 @@ public sealed class RaylibAudio : IAudio
             Raylib.UnloadSound(voices.Voices[0]);
         }
         _effects.Clear();
+        _byName.Clear();
         Raylib.CloseAudioDevice();
         _disposed = true;
     }

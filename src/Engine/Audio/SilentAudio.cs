@@ -3,6 +3,7 @@ namespace MergeGame.Engine.Audio;
 /// <summary>
 /// Plays nothing and remembers what it was asked to play, for tests and headless runs. Given a library,
 /// it refuses names the library lacks, as the device back-end does, and lists them in <see cref="Missing"/>.
+/// The silence the game falls back to (no device, headless) keeps no list of effects, which would grow for the whole run.
 /// </summary>
 public sealed class SilentAudio : IAudio
 {
@@ -10,9 +11,15 @@ public sealed class SilentAudio : IAudio
     readonly List<(string Name, float Volume)> _effects = new();
     readonly List<string> _missing = new();
     readonly List<string> _musicLog = new();
+    readonly bool _record;
     bool _paused;
 
-    public SilentAudio(SoundLibrary? library = null) => _library = library;
+    /// <param name="record">Keep every effect in <see cref="Effects"/> (tests); off for the silence a run falls back to.</param>
+    public SilentAudio(SoundLibrary? library = null, bool record = true)
+    {
+        _library = library;
+        _record = record;
+    }
 
     public float EffectVolume { get; set; } = 1f;
     public float MusicVolume { get; set; } = 1f;
@@ -38,7 +45,7 @@ public sealed class SilentAudio : IAudio
     public bool PlayEffect(string name, float volume = 1f)
     {
         if (!Known(name)) return false;
-        _effects.Add((name, volume));
+        if (_record) _effects.Add((name, volume));
         return true;
     }
 
@@ -82,7 +89,7 @@ public sealed class SilentAudio : IAudio
 
     bool Known(string name)
     {
-        if (SoundLibrary.Key(name) == null) return false;
+        if (!SoundLibrary.TryKey(name, out _)) return false;
         if (_library == null || _library.Contains(name)) return true;
         _missing.Add(name);
         return false;

@@ -11,6 +11,7 @@ public sealed class SoundLibrary
     static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
 
     readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> Lookup => _files.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
 
@@ -39,13 +40,24 @@ public sealed class SoundLibrary
     /// <summary>The library key of a requested name: the bare name without a sound extension; null when refused.</summary>
     public static string? Key(string? name)
     {
-        if (!AppFiles.IsValidName(name)) return null;
-        string ext = Path.GetExtension(name!);
-        return Extensions.Contains(ext, StringComparer.OrdinalIgnoreCase) ? name![..^ext.Length] : name;
+        if (!TryKey(name, out var key)) return null;
+        return key.Length == name!.Length ? name : key.ToString();
     }
 
-    public bool Contains(string? name) => Key(name) is { } key && _files.ContainsKey(key);
+    /// <summary>The key as a part of the name, without making a string; false when the name is refused.</summary>
+    public static bool TryKey(string? name, out ReadOnlySpan<char> key)
+    {
+        key = default;
+        if (!AppFiles.IsValidName(name)) return false;
+        var ext = Path.GetExtension(name.AsSpan());
+        key = name.AsSpan();
+        foreach (string known in Extensions)
+            if (ext.Equals(known, StringComparison.OrdinalIgnoreCase)) key = key[..^ext.Length];
+        return true;
+    }
+
+    public bool Contains(string? name) => TryKey(name, out var key) && Lookup.ContainsKey(key);
 
     /// <summary>The file of a known sound, or null.</summary>
-    public string? PathOf(string? name) => Key(name) is { } key ? _files.GetValueOrDefault(key) : null;
+    public string? PathOf(string? name) => TryKey(name, out var key) && Lookup.TryGetValue(key, out var path) ? path : null;
 }

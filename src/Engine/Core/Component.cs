@@ -88,7 +88,9 @@ public abstract class Component
         Live = true;
         _node!.StructureChanged();
         W.Register(this);
-        Guard.Run(OnEnable, $"{GetType().Name}.OnEnable ({Name})");
+        // no delegate, and the context text only when it fails: pooled objects go on and off often
+        try { OnEnable(); }
+        catch (Exception ex) { Guard.Report(ex, $"{GetType().Name}.OnEnable ({Name})"); }
     }
 
     internal void GoDead()
@@ -97,7 +99,8 @@ public abstract class Component
         Live = false;
         _node?.StructureChanged();
         W.Unregister(this);
-        Guard.Run(OnDisable, $"{GetType().Name}.OnDisable ({Name})");
+        try { OnDisable(); }
+        catch (Exception ex) { Guard.Report(ex, $"{GetType().Name}.OnDisable ({Name})"); }
     }
 
     internal void RunStart()
@@ -105,7 +108,8 @@ public abstract class Component
         StartQueued = false;
         if (Started || !Live) return;
         Started = true;
-        Guard.Run(Start, $"{GetType().Name}.Start ({Name})");
+        try { Start(); }
+        catch (Exception ex) { Guard.Report(ex, $"{GetType().Name}.Start ({Name})"); }
     }
 
     // called for every component every frame: no delegate, and the context text only when it fails

@@ -3,6 +3,8 @@ namespace MergeGame.Engine.Platform;
 /// <summary>App-private files in the data folder. Names are bare file names; anything else is refused.</summary>
 public static class AppFiles
 {
+    static readonly System.Buffers.SearchValues<char> InvalidNameChars = System.Buffers.SearchValues.Create(Path.GetInvalidFileNameChars());
+
     public static string Folder => DataFolder.Sub("files");
 
     /// <summary>True for a bare name: no folder separators, no "..", no rooted or drive path, no control characters.</summary>
@@ -13,7 +15,7 @@ public static class AppFiles
         if (name.Contains("..", StringComparison.Ordinal)) return false;
         foreach (char c in name)
             if (c is '/' or '\\' or ':' || char.IsControl(c)) return false;
-        return name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+        return name.AsSpan().IndexOfAny(InvalidNameChars) < 0;
     }
 
     static string Resolve(string name)

@@ -12,10 +12,16 @@ namespace MergeGame.Engine.UI;
 /// or rect changes; colours, tint and the alpha of canvas groups go to their corners, so a changing text or colour
 /// never makes a texture.
 /// Markup (&lt;color&gt;, &lt;size&gt;, &lt;b&gt;) is read when <see cref="SupportRichText"/> is on.
+/// A changing text is parsed, shaped and laid out into the label's own <see cref="Rich"/>, <see cref="Shaped"/> and
+/// <see cref="Layout"/>, which keep their buffers, and <see cref="SetText(ReadOnlySpan{char})"/> takes characters
+/// without a string, so a counting number allocates nothing once its buffers are grown.
 /// </summary>
 public sealed class Label : Graphic, ILayoutSource
 {
-    string _text = "";
+    // the text: a string, or (after SetText of characters) the first _charCount of _chars until a string is asked for
+    string? _text = "";
+    char[] _chars = [];
+    int _charCount;
     float _fontSize = 28f, _minSize = 10f, _maxSize = 40f, _lineSpacing = 1f;
     bool _bold, _wrap = true, _bestFit, _richText = true;
     TextAlignment _alignment = TextAlignment.UpperLeft;
@@ -24,9 +30,11 @@ public sealed class Label : Graphic, ILayoutSource
     TextShadow? _shadow;
     VertexGradient? _gradient;
 
+    // the results, refilled in place; each valid until what it follows changes
     RichText? _rich;
     ShapedText? _shaped;
     TextLayout? _layout;
+    bool _richValid, _shapedValid, _layoutValid, _localRectsValid;
     Vector2 _layoutSize;
     List<CharacterRect>? _localRects;
     float? _preferredWidth;
@@ -39,8 +47,35 @@ public sealed class Label : Graphic, ILayoutSource
 
     public string Text
     {
-        get => _text;
-        set => SetShape(ref _text, value ?? "");
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_text != null ? string.Equals(_text, value, StringComparison.Ordinal) : value.AsSpan().SequenceEqual(TextChars))
+            {
+                _text = value;
+                return;
+            }
+            _text = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The text's characters, without making a string of them.</summary>
+    public ReadOnlySpan<char> TextChars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Sets the text from characters (a number formatted into a buffer), copied into the label's own buffer: no
+    /// string is made unless <see cref="Text"/> is read. Nothing changes when the characters are the text already.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextChars)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, Math.Max(16, _chars.Length * 2))];
+        value.CopyTo(_chars);
+        _charCount = value.Length;
+        _text = null;
+        ShapeChanged();
     }
 
     public float FontSize { get => _fontSize; set => SetLayout(ref _fontSize, MathF.Max(1f, value)); }
@@ -88,8 +123,32 @@ public sealed class Label : Graphic, ILayoutSource
         }
     }
 
-    public RichText Rich => _rich ??= _richText ? RichTextParser.Parse(_text) : RichText.Plain(_text);
-    public ShapedText Shaped => _shaped ??= TextShaper.Shape(Rich, _bold);
+    /// <summary>The text without its markup; refilled in place when the text changes, so read it rather than keep it.</summary>
+    public RichText Rich
+    {
+        get
+        {
+            if (_richValid) return _rich!;
+            _rich ??= new RichText();
+            if (_richText) RichTextParser.Parse(TextChars, _rich, _text);
+            else _rich.SetPlain(TextChars, _text);
+            _richValid = true;
+            return _rich;
+        }
+    }
+
+    /// <summary>The text shaped; refilled in place when the text or the bold changes.</summary>
+    public ShapedText Shaped
+    {
+        get
+        {
+            if (_shapedValid) return _shaped!;
+            var rich = Rich;
+            TextShaper.Shape(rich, _bold, _shaped ??= new ShapedText());
+            _shapedValid = true;
+            return _shaped;
+        }
+    }
 
     /// <summary>The current layout, redone when the text, a setting or the rect size changed.</summary>
     public TextLayout Layout
@@ -97,14 +156,16 @@ public sealed class Label : Graphic, ILayoutSource
         get
         {
             var size = HasNode ? Node.Size : Vector2.Zero;
-            if (_layout == null || size != _layoutSize)
+            if (!_layoutValid || size != _layoutSize)
             {
-                _layout = TextLayouter.Layout(Shaped, Settings, size.X, size.Y);
+                var shaped = Shaped;
+                TextLayouter.Layout(shaped, Settings, size.X, size.Y, _layout ??= new TextLayout());
+                _layoutValid = true;
                 _layoutSize = size;
-                _localRects = null;
+                _localRectsValid = false;
                 _rasterDirty = true;
             }
-            return _layout;
+            return _layout!;
         }
     }
 
@@ -118,12 +179,14 @@ public sealed class Label : Graphic, ILayoutSource
     public IReadOnlyList<CharacterRect> GetCharacterRects()
     {
         var layout = Layout;
-        if (_localRects != null) return _localRects;
+        if (_localRectsValid) return _localRects!;
         var r = Node.LocalRect;
-        var list = new List<CharacterRect>(layout.Characters.Count);
+        var list = _localRects ??= new List<CharacterRect>(layout.Characters.Count);
+        list.Clear();
         foreach (var c in layout.Characters)
             list.Add(c with { Rect = new RectF(r.X + c.Rect.X, r.YMax - c.Rect.Y - c.Rect.Height, c.Rect.Width, c.Rect.Height) });
-        return _localRects = list;
+        _localRectsValid = true;
+        return list;
     }
 
     /// <summary>Index into <see cref="VisibleText"/> of the character under a local point, or -1.</summary>
@@ -193,8 +256,13 @@ public sealed class Label : Graphic, ILayoutSource
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        _rich = null;
-        _shaped = null;
+        ShapeChanged();
+    }
+
+    void ShapeChanged()
+    {
+        _richValid = false;
+        _shapedValid = false;
         InvalidateLayout();
         NotifyChanged(layout: true);
     }
@@ -217,8 +285,8 @@ public sealed class Label : Graphic, ILayoutSource
 
     void InvalidateLayout()
     {
-        _layout = null;
-        _localRects = null;
+        _layoutValid = false;
+        _localRectsValid = false;
         _preferredWidth = null;
         _preferredHeight = null;
         _rasterDirty = true;

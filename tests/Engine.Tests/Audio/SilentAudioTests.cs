@@ -54,6 +54,28 @@ public sealed class SilentAudioTests : IDisposable
     }
 
     [Fact]
+    public void The_silence_a_run_falls_back_to_plays_known_names_and_keeps_no_list_of_them()
+    {
+        AudioOutput.Close();
+        var fallback = Assert.IsType<SilentAudio>(AudioOutput.Current);
+        var library = SoundLibrary.FromResources();
+        var silence = new SilentAudio(library, record: false);
+
+        Assert.True(fallback.PlayEffect("click"));
+        Assert.True(silence.PlayEffect("gold.wav"));
+        Assert.False(silence.PlayEffect("no_such_sound"));
+        Assert.Empty(fallback.Effects);
+        Assert.Empty(silence.Effects);
+        Assert.Equal(["no_such_sound"], silence.Missing);
+        // a name and its file name find the same sound
+        Assert.NotNull(library.PathOf("gold"));
+        Assert.Equal(library.PathOf("gold"), library.PathOf("gold.wav"));
+        Assert.Equal("gold", SoundLibrary.Key("gold.WAV"));
+        Assert.Equal("gold", SoundLibrary.Key("gold"));
+        Assert.Null(SoundLibrary.Key("../gold.wav"));
+    }
+
+    [Fact]
     public void The_frame_system_updates_the_current_output_every_frame()
     {
         var audio = new SilentAudio();

@@ -101,7 +101,8 @@ public class TextLayoutTests
     public void Arabic_letters_are_joined()
     {
         var isolated = TextShaper.Shape(RichText.Plain("ب"), false).Runs[0].Glyphs[0];
-        var joined = TextShaper.Shape(RichText.Plain("ببب"), false).Runs[0].Glyphs;
+        var run = TextShaper.Shape(RichText.Plain("ببب"), false).Runs[0];
+        var joined = run.Glyphs[..run.GlyphCount];
         Assert.Equal(3, joined.Length);
         Assert.All(joined, g => Assert.NotEqual(isolated, g));
         Assert.NotEqual(joined[0], joined[1]); // final and medial forms differ
@@ -114,7 +115,7 @@ public class TextLayoutTests
         var marked = Lay("กี่", 1000, 100);
         Assert.Equal(baseOnly.Lines[0].Width, marked.Lines[0].Width, 0.5f);
         var run = TextShaper.Shape(RichText.Plain("กี่"), false).Runs[0];
-        Assert.Equal(3, run.Glyphs.Length);
+        Assert.Equal(3, run.GlyphCount);
         Assert.Equal(0f, run.Advance[1] + run.Advance[2], 0.001f);
     }
 

@@ -23,7 +23,7 @@ public static unsafe class DictionaryLineBreaks
     public static bool Available => Load();
 
     /// <summary>The locale whose breaker the text needs: Thai, Japanese (kana present), or none.</summary>
-    public static string? LocaleFor(string text)
+    public static string? LocaleFor(ReadOnlySpan<char> text)
     {
         bool thai = false;
         foreach (char c in text)
@@ -38,7 +38,7 @@ public static unsafe class DictionaryLineBreaks
     /// Fills <paramref name="breakBefore"/> (one flag per UTF-16 index) with ICU's line breaks for the text's
     /// language; false (nothing changed) when the text needs no dictionary or ICU is missing.
     /// </summary>
-    public static bool TryFill(string text, bool[] breakBefore)
+    public static bool TryFill(ReadOnlySpan<char> text, Span<bool> breakBefore)
     {
         if (text.Length < 2 || LocaleFor(text) is not { } locale || !Load()) return false;
         byte* loc = stackalloc byte[locale.Length + 1];
@@ -54,7 +54,7 @@ public static unsafe class DictionaryLineBreaks
         }
         try
         {
-            Array.Clear(breakBefore);
+            breakBefore.Clear();
             s_first(iterator);
             for (int at = s_next(iterator); at != Done && at < text.Length; at = s_next(iterator))
                 if (at > 0) breakBefore[at] = true;

@@ -15,20 +15,24 @@ public static class LineBreakRules
     /// Every index's opportunity: the simple rule, and inside Thai and Japanese text the dictionary breaker's words
     /// and phrases (<see cref="DictionaryLineBreaks"/>) where the system has one.
     /// </summary>
-    public static void Fill(string text, bool[] breakBefore)
+    public static void Fill(ReadOnlySpan<char> text, Span<bool> breakBefore)
     {
+        breakBefore = breakBefore[..text.Length];
+        if (text.Length > 0) breakBefore[0] = false;
         for (int i = 1; i < text.Length; i++) breakBefore[i] = CanBreakBefore(text, i);
         if (DictionaryLineBreaks.LocaleFor(text) == null) return;
-        var words = new bool[text.Length];
+        var words = (t_words is { } w && w.Length >= text.Length ? w : t_words = new bool[Math.Max(text.Length, 32)]).AsSpan(0, text.Length);
         if (!DictionaryLineBreaks.TryFill(text, words)) return;
         for (int i = 1; i < text.Length; i++)
             if (IsDictionaryScript(text[i - 1]) && IsDictionaryScript(text[i])) breakBefore[i] = words[i];
     }
 
+    [ThreadStatic] static bool[]? t_words;
+
     static bool IsDictionaryScript(char c) => IsThai(c) || CharClass.IsCjk(c) && !CharClass.IsHangul(c);
 
     /// <summary>Whether a line may start at <paramref name="index"/> of <paramref name="text"/>.</summary>
-    public static bool CanBreakBefore(string text, int index)
+    public static bool CanBreakBefore(ReadOnlySpan<char> text, int index)
     {
         if (index <= 0 || index >= text.Length) return false;
         char cur = text[index];
@@ -48,7 +52,7 @@ public static class LineBreakRules
     }
 
     /// <summary>Whether the spaces ending at <paramref name="last"/> follow opening punctuation ("« Prêt").</summary>
-    static bool AfterOpening(string text, int last)
+    static bool AfterOpening(ReadOnlySpan<char> text, int last)
     {
         int i = last;
         while (i >= 0 && IsSpace(text[i])) i--;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace MergeGame.Engine.Rendering.Text;
 
@@ -10,15 +9,30 @@ namespace MergeGame.Engine.Rendering.Text;
 /// </summary>
 public static class RichTextParser
 {
-    public static RichText Parse(string source)
-    {
-        if (source.IndexOf('<') < 0) return RichText.Plain(source);
+    // the open colours and sizes, reused by every parse on a thread
+    [ThreadStatic] static Stack<Color>? t_colors;
+    [ThreadStatic] static Stack<float>? t_sizes;
 
-        var text = new StringBuilder(source.Length);
-        var indices = new List<int>(source.Length);
-        var spans = new List<RichSpan>();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+    public static RichText Parse(string source) => Parse(source, new RichText(), source);
+
+    /// <summary>
+    /// Reads <paramref name="source"/> into <paramref name="into"/>, reusing its buffers; <paramref name="sourceString"/>,
+    /// when it is the same text, is kept as the visible text of markup-free source.
+    /// </summary>
+    public static RichText Parse(ReadOnlySpan<char> source, RichText into, string? sourceString = null)
+    {
+        if (source.IndexOf('<') < 0)
+        {
+            into.SetPlain(source, sourceString);
+            return into;
+        }
+
+        into.BeginMarkup(source.Length);
+        var spans = into.SpanList;
+        var colors = t_colors ??= new Stack<Color>();
+        var sizes = t_sizes ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         int bold = 0;
 
         for (int i = 0; i < source.Length; i++)
@@ -34,66 +48,85 @@ public static class RichTextParser
             Color? color = colors.Count > 0 ? colors.Peek() : null;
             float? size = sizes.Count > 0 ? sizes.Peek() : null;
             bool b = bold > 0;
-            int at = text.Length;
-            text.Append(source[i]);
-            indices.Add(i);
+            int at = into.Length;
+            into.AppendMarkup(source[i], i);
             if (spans.Count > 0 && spans[^1] is var last && last.Color == color && last.Size == size && last.Bold == b)
                 spans[^1] = last with { Length = last.Length + 1 };
             else
                 spans.Add(new RichSpan(at, 1, color, size, b));
         }
-        return new RichText(text.ToString(), spans, indices.ToArray());
+        return into;
     }
 
-    readonly record struct Tag(string Name, bool Closing, string? Value);
+    readonly ref struct Tag(ReadOnlySpan<char> name, bool closing, bool hasValue, ReadOnlySpan<char> value)
+    {
+        public readonly ReadOnlySpan<char> Name = name;
+        public readonly bool Closing = closing;
+        public readonly bool HasValue = hasValue;
+        public readonly ReadOnlySpan<char> Value = value;
+    }
 
-    static bool TryReadTag(string s, int start, out int end, out Tag tag)
+    static bool TryReadTag(ReadOnlySpan<char> s, int start, out int end, out Tag tag)
     {
         tag = default;
-        end = s.IndexOf('>', start + 1);
+        int close = s[(start + 1)..].IndexOf('>');
+        end = close < 0 ? -1 : start + 1 + close;
         if (end < 0) return false;
-        var body = s.AsSpan(start + 1, end - start - 1);
+        var body = s.Slice(start + 1, end - start - 1);
         if (body.IndexOf('<') >= 0) return false;
         bool closing = body.StartsWith("/");
         if (closing) body = body[1..];
-        string? value = null;
+        ReadOnlySpan<char> value = default;
+        bool hasValue = false;
         int eq = body.IndexOf('=');
         if (eq >= 0)
         {
             if (closing) return false;
-            value = body[(eq + 1)..].Trim().Trim('"').Trim('\'').ToString();
+            value = body[(eq + 1)..].Trim().Trim('"').Trim('\'');
+            hasValue = true;
             body = body[..eq];
         }
-        tag = new Tag(body.Trim().ToString().ToLowerInvariant(), closing, value);
+        tag = new Tag(body.Trim(), closing, hasValue, value);
         return true;
     }
 
-    static bool Apply(Tag tag, Stack<Color> colors, Stack<float> sizes, ref int bold)
+    /// <summary>Whether <paramref name="name"/> lower-cased (invariant, as tag names are read) is <paramref name="lower"/>.</summary>
+    static bool Is(ReadOnlySpan<char> name, string lower)
     {
-        switch (tag.Name)
+        if (name.Length != lower.Length) return false;
+        for (int i = 0; i < name.Length; i++)
+            if (char.ToLowerInvariant(name[i]) != lower[i]) return false;
+        return true;
+    }
+
+    static bool Apply(in Tag tag, Stack<Color> colors, Stack<float> sizes, ref int bold)
+    {
+        if (Is(tag.Name, "b"))
         {
-            case "b" when tag.Closing:
+            if (tag.Closing)
+            {
                 if (bold == 0) return false;
                 bold--;
                 return true;
-            case "b":
-                if (tag.Value != null) return false;
-                bold++;
-                return true;
-            case "color" when tag.Closing:
-                return colors.TryPop(out _);
-            case "color":
-                if (tag.Value is not { Length: > 0 } hex || hex[0] != '#' || !Color.TryParseHex(hex, out var c)) return false;
-                colors.Push(c);
-                return true;
-            case "size" when tag.Closing:
-                return sizes.TryPop(out _);
-            case "size":
-                if (!float.TryParse(tag.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float n) || !(n > 0) || n > 1000) return false;
-                sizes.Push(n);
-                return true;
-            default:
-                return false;
+            }
+            if (tag.HasValue) return false;
+            bold++;
+            return true;
         }
+        if (Is(tag.Name, "color"))
+        {
+            if (tag.Closing) return colors.TryPop(out _);
+            if (tag.Value.Length == 0 || tag.Value[0] != '#' || !Color.TryParseHex(tag.Value, out var c)) return false;
+            colors.Push(c);
+            return true;
+        }
+        if (Is(tag.Name, "size"))
+        {
+            if (tag.Closing) return sizes.TryPop(out _);
+            if (!tag.HasValue || !float.TryParse(tag.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float n) || !(n > 0) || n > 1000) return false;
+            sizes.Push(n);
+            return true;
+        }
+        return false;
     }
 }

@@ -30,11 +30,16 @@ public static class TextLayouter
         public float Width, Size;
     }
 
-    public static TextLayout Layout(ShapedText shaped, in TextSettings settings, float width, float height)
+    public static TextLayout Layout(ShapedText shaped, in TextSettings settings, float width, float height) =>
+        Layout(shaped, settings, width, height, new TextLayout());
+
+    /// <summary>Lays out into <paramref name="into"/>, reusing its lists and its glyph runs' arrays.</summary>
+    public static TextLayout Layout(ShapedText shaped, in TextSettings settings, float width, float height, TextLayout into)
     {
         float size = settings.BestFit ? BestFitSize(shaped, settings, width, height) : settings.FontSize;
         var lines = BreakLines(shaped, settings, size, settings.Wrap, width);
-        return Build(shaped, settings, size, width, height, lines);
+        Build(shaped, settings, size, width, height, lines, into);
+        return into;
     }
 
     /// <summary>Width of the widest line when nothing wraps, at the label's own size.</summary>
@@ -84,7 +89,7 @@ public static class TextLayouter
         c.AdvanceEm * shaped.Runs[c.Run].SizeAt(size, labelSize);
 
     static bool IsSpace(ShapedText shaped, in Cluster c) =>
-        c.CharEnd > c.CharStart && LineBreakRules.IsSpace(shaped.Text[c.CharStart]);
+        c.CharEnd > c.CharStart && LineBreakRules.IsSpace(shaped.Chars[c.CharStart]);
 
     static List<Line> BreakLines(ShapedText shaped, in TextSettings settings, float size, bool wrap, float width)
     {
@@ -135,8 +140,9 @@ public static class TextLayouter
 
     // ---- placing ----
 
-    static TextLayout Build(ShapedText shaped, in TextSettings settings, float size, float width, float height, List<Line> lines)
+    static void Build(ShapedText shaped, in TextSettings settings, float size, float width, float height, List<Line> lines, TextLayout into)
     {
+        into.Begin();
         float labelSize = settings.FontSize <= 0 ? 1 : settings.FontSize;
         bool cut = settings.Overflow != TextOverflow.Overflow;
         int keep = lines.Count;
@@ -168,9 +174,8 @@ public static class TextLayouter
                 CutLine(shaped, ref runs, list, line, wantEllipsis, size, labelSize, width);
         }
 
-        var placedLines = new List<TextLine>(keep);
-        var characters = new List<CharacterRect>(shaped.Text.Length);
-        var glyphRuns = new List<GlyphRun>(runs.Count);
+        var placedLines = into.LineList;
+        var characters = into.CharacterList;
         float blockHeight = BlockHeight(lines, settings.LineSpacing, keep);
         int column = (int)settings.Alignment % 3, row = (int)settings.Alignment / 3;
         float top = row switch { 0 => 0, 1 => (height - blockHeight) / 2f, _ => height - blockHeight };
@@ -185,13 +190,13 @@ public static class TextLayouter
             foreach (var c in list) lineWidth += c.AdvanceEm * runs[c.Run].SizeAt(size, labelSize);
             float x = column switch { 0 => 0, 1 => (width - lineWidth) / 2f, _ => width - lineWidth };
             placedLines.Add(new TextLine(x, top, lineWidth, lineHeight, baseline, lines[i].Paragraph));
-            PlaceLine(shaped, runs, list, size, labelSize, x, top, lineHeight, baseline, i, characters, glyphRuns);
+            PlaceLine(shaped, runs, list, size, labelSize, x, top, lineHeight, baseline, i, characters, into);
             if (list.Count == lines[i].VisibleEnd - lines[i].Start)
                 AddTrailingSpaces(shaped, lines[i], size, labelSize, x, lineWidth, top, lineHeight, i, characters);
             top += lineHeight * settings.LineSpacing;
         }
-        characters.Sort((a, b) => a.Index.CompareTo(b.Index));
-        return new TextLayout(shaped, size, width, height, truncated, placedLines, characters, glyphRuns);
+        characters.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+        into.End(shaped, size, width, height, truncated);
     }
 
     /// <summary>Drops clusters from the end of a line until it (and the ellipsis, when wanted) fits the width.</summary>
@@ -226,14 +231,14 @@ public static class TextLayouter
         {
             Start = 0, Length = 0, Paragraph = line.Paragraph, Face = face, FakeBold = fakeBold,
             Level = (byte)shaped.Paragraphs[line.Paragraph].Level, Size = last?.Size, Color = last?.Color, Script = script,
-            Glyphs = [glyph], Advance = [advance], OffsetX = [0f], OffsetY = [0f], Cluster = [-1],
+            Glyphs = [glyph], Advance = [advance], OffsetX = [0f], OffsetY = [0f], Cluster = [-1], GlyphCount = 1,
         };
     }
 
     readonly record struct Segment(int Run, int First, int Count, int Level);
 
     static void PlaceLine(ShapedText shaped, List<ShapedRun> runs, List<Cluster> list, float size, float labelSize,
-        float x, float top, float lineHeight, float baseline, int lineIndex, List<CharacterRect> characters, List<GlyphRun> glyphRuns)
+        float x, float top, float lineHeight, float baseline, int lineIndex, List<CharacterRect> characters, TextLayout into)
     {
         var segments = t_segments ??= new();
         segments.Clear();
@@ -251,8 +256,14 @@ public static class TextLayouter
             float runSize = run.SizeAt(size, labelSize);
             int glyphCount = 0;
             for (int k = 0; k < seg.Count; k++) glyphCount += list[seg.First + k].GlyphCount;
-            var glyphs = new ushort[glyphCount];
-            var positions = new SKPoint[glyphCount];
+            GlyphRun? placed = null;
+            if (glyphCount > 0 && run.Face != null)
+            {
+                placed = into.AddRun();
+                placed.Set(run.Face, run.FakeBold, runSize, run.Color, glyphCount);
+            }
+            var glyphs = placed != null ? placed.GlyphBuffer : default;
+            var positions = placed != null ? placed.PositionBuffer : default;
             int gi = 0;
             for (int v = 0; v < seg.Count; v++)
             {
@@ -260,14 +271,16 @@ public static class TextLayouter
                 float clusterX = x;
                 for (int g = c.GlyphStart; g < c.GlyphStart + c.GlyphCount; g++)
                 {
-                    glyphs[gi] = run.Glyphs[g];
-                    positions[gi++] = new SKPoint(x + run.OffsetX[g] * runSize, baseline - run.OffsetY[g] * runSize);
+                    if (placed != null)
+                    {
+                        glyphs[gi] = run.Glyphs[g];
+                        positions[gi] = new SKPoint(x + run.OffsetX[g] * runSize, baseline - run.OffsetY[g] * runSize);
+                    }
+                    gi++;
                     x += run.Advance[g] * runSize;
                 }
                 AddCharacters(shaped, c, clusterX, x, top, lineHeight, run.RightToLeft, lineIndex, characters);
             }
-            if (glyphCount > 0 && run.Face != null)
-                glyphRuns.Add(new GlyphRun(run.Face, run.FakeBold, runSize, run.Color, glyphs, positions));
         }
     }
 

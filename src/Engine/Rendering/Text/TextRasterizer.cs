@@ -126,7 +126,7 @@ public static unsafe class TextRasterizer
 
     static SKRect InkBounds(GlyphRun run, SKFont font, SKPaint paint)
     {
-        int n = run.Glyphs.Length;
+        int n = run.Count;
         var widths = new float[n];
         var bounds = new SKRect[n];
         font.GetGlyphWidths(run.Glyphs, widths, bounds, paint);

@@ -26,14 +26,17 @@ public static class TextShaper
         return buffer;
     }
 
-    public static ShapedText Shape(RichText rich, bool bold)
+    public static ShapedText Shape(RichText rich, bool bold) => Shape(rich, bold, new ShapedText());
+
+    /// <summary>Shapes <paramref name="rich"/> into <paramref name="into"/>, reusing its runs, their arrays and its lists.</summary>
+    public static ShapedText Shape(RichText rich, bool bold, ShapedText into)
     {
-        string text = rich.Text;
-        var runs = new List<ShapedRun>(2);
-        var clusters = new List<Cluster>(text.Length);
-        var paragraphs = new List<ShapedText.Paragraph>(1);
-        var breakBefore = new bool[text.Length];
-        LineBreakRules.Fill(text, breakBefore);
+        into.Begin(rich, bold);
+        var text = rich.Chars;
+        var runs = into.Runs;
+        var clusters = into.Clusters;
+        var paragraphs = into.Paragraphs;
+        LineBreakRules.Fill(text, into.BreakBefore);
 
         var spanOf = Scratch(ref t_spanOf, text.Length);
         Array.Clear(spanOf, 0, text.Length);
@@ -46,19 +49,20 @@ public static class TextShaper
         int start = 0;
         while (true)
         {
-            int newline = text.IndexOf('\n', start);
+            int found = text[start..].IndexOf('\n');
+            int newline = found < 0 ? -1 : start + found;
             int end = newline < 0 ? text.Length : newline;
-            ShapeParagraph(rich, bold, spanOf, start, end, paragraphs.Count, runs, clusters, paragraphs);
+            ShapeParagraph(into, rich, bold, spanOf, start, end, paragraphs.Count, runs, clusters, paragraphs);
             if (newline < 0) break;
             start = newline + 1;
         }
-        return new ShapedText(rich, bold, runs, clusters, paragraphs, breakBefore);
+        return into;
     }
 
-    static void ShapeParagraph(RichText rich, bool bold, int[] spanOf, int start, int end, int index,
+    static void ShapeParagraph(ShapedText into, RichText rich, bool bold, int[] spanOf, int start, int end, int index,
         List<ShapedRun> runs, List<Cluster> clusters, List<ShapedText.Paragraph> paragraphs)
     {
-        string text = rich.Text;
+        var text = rich.Chars;
         int n = end - start;
         var classes = Scratch(ref t_classes, n).AsSpan(0, n);
         var scripts = Scratch(ref t_scripts, n).AsSpan(0, n);
@@ -97,14 +101,11 @@ public static class TextShaper
             bool same = run != null && run.Face == face && run.FakeBold == fakeBold && run.Level == levels[i]
                         && spanOf[run.Start] == spanOf[at] && face != null;
             if (same) { run!.Length++; continue; }
-            if (run != null) Finish(text, run, runs, clusters);
-            run = new ShapedRun
-            {
-                Start = at, Length = 1, Paragraph = index, Level = levels[i], Face = face, FakeBold = fakeBold,
-                Size = span.Size, Color = span.Color, Script = scripts[i],
-            };
+            if (run != null) Finish(rich.Chars, run, runs, clusters);
+            run = into.NewRun();
+            run.Reset(at, index, levels[i], face, fakeBold, span.Size, span.Color, scripts[i]);
         }
-        if (run != null) Finish(text, run, runs, clusters);
+        if (run != null) Finish(rich.Chars, run, runs, clusters);
         paragraphs.Add(new ShapedText.Paragraph(firstCluster, clusters.Count - firstCluster, level, start));
     }
 
@@ -130,7 +131,7 @@ public static class TextShaper
         }
     }
 
-    static void Finish(string text, ShapedRun run, List<ShapedRun> runs, List<Cluster> clusters)
+    static void Finish(ReadOnlySpan<char> text, ShapedRun run, List<ShapedRun> runs, List<Cluster> clusters)
     {
         int runIndex = runs.Count;
         runs.Add(run);
@@ -148,7 +149,7 @@ public static class TextShaper
         AddClusters(run, runIndex, clusters);
     }
 
-    static void ShapeRun(string text, ShapedRun run)
+    static void ShapeRun(ReadOnlySpan<char> text, ShapedRun run)
     {
         var face = run.Face!;
         lock (Gate)
@@ -163,11 +164,7 @@ public static class TextShaper
             var positions = buffer.GetGlyphPositionSpan();
             int count = infos.Length;
             float em = 1f / face.UnitsPerEm;
-            run.Glyphs = new ushort[count];
-            run.Advance = new float[count];
-            run.OffsetX = new float[count];
-            run.OffsetY = new float[count];
-            run.Cluster = new int[count];
+            run.EnsureGlyphs(count);
             for (int g = 0; g < count; g++)
             {
                 run.Glyphs[g] = (ushort)infos[g].Codepoint;
@@ -182,7 +179,7 @@ public static class TextShaper
     /// <summary>Groups glyphs of one cluster value and lists the groups in logical order.</summary>
     static void AddClusters(ShapedRun run, int runIndex, List<Cluster> clusters)
     {
-        int count = run.Glyphs.Length;
+        int count = run.GlyphCount;
         var groups = t_groups ??= new();
         groups.Clear();
         for (int g = 0; g < count;)

@@ -3,7 +3,7 @@ namespace MergeGame.Engine.Rendering.Text;
 static class Utf16
 {
     /// <summary>The code point at <paramref name="index"/>; a lone surrogate is returned as it is.</summary>
-    public static int CodePointAt(string s, int index)
+    public static int CodePointAt(ReadOnlySpan<char> s, int index)
     {
         char c = s[index];
         if (char.IsHighSurrogate(c) && index + 1 < s.Length && char.IsLowSurrogate(s[index + 1]))

@@ -355,10 +355,11 @@ public sealed partial class uiMerge
 
     IEnumerator InfoTimer(mgSlot slot, mgItem item, Label label)
     {
+        var second = Wait.RealSeconds(1f);
         while (m_textTimer == label && m_selected == slot && slot.GetItem() == item)
         {
             label.Text = kqDateTime.SecToTime(Math.Max(0, item.GetRemainTime()));
-            yield return Wait.RealSeconds(1f);
+            yield return second;
         }
         m_corTimer = null;
     }

@@ -54,6 +54,10 @@ public sealed partial class uiMerge
 
     IEnumerator GameTipTask()
     {
+        // the waits are made once: the tips go round for as long as the board shows
+        var shows = new WaitInstruction[m_listGameTip.Count];
+        for (int k = 0; k < shows.Length; k++) shows[k] = Wait.Seconds(m_listGameTip[k].ShowTime);
+        var gap = Wait.Seconds(1f);
         for (int i = 0; ; i = (i + 1) % m_listGameTip.Count)
         {
             var tip = m_listGameTip[i];
@@ -62,9 +66,9 @@ public sealed partial class uiMerge
                 GameTipText.Color = tip.TipColor;
                 GameTipText.Text = KeyedText.Text(tip.LangID);
             }
-            yield return Wait.Seconds(tip.ShowTime);
+            yield return shows[i];
             if (GameTipText != null) GameTipText.Text = "";
-            yield return Wait.Seconds(1f);
+            yield return gap;
         }
     }
 

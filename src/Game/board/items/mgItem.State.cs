@@ -85,6 +85,7 @@ public sealed partial class mgItem
     IEnumerator TimerTask(float step)
     {
         int clock = ++m_nClockTask;
+        var wait = Wait.RealSeconds(step);
         while (clock == m_nClockTask)
         {
             float elapsed = Elapsed();
@@ -102,7 +103,7 @@ public sealed partial class mgItem
                 EndTimer();
                 yield break;
             }
-            yield return Wait.RealSeconds(step);
+            yield return wait;
         }
     }
 

@@ -12,6 +12,8 @@ namespace MergeGame.Board;
 /// <summary>A floating text view: it pops up above its point, rises and fades away, then goes back to its pool.</summary>
 public sealed class EffectText : Behaviour
 {
+    const float PopSeconds = 0.7f;
+
     public Label HelpText = null!;
     public string Style = "normal";
 
@@ -39,12 +41,11 @@ public sealed class EffectText : Behaviour
         target.X = FloatingText.ClampX(target.X, half, G._RW);
 
         float overshoot = Style == "point" ? 2.5f : 1.5f;
-        Node.DOScale(1f, 0.7f).SetEase(Ease.OutBack, overshoot);
-        Node.DOMove(target, 0.7f).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            Node.DOMoveY(target.Y + 0.2f, 1f).SetEase(Ease.InBack, 3f);
-            HelpText.DOFade(0f, 1f).SetEase(Ease.InExpo).OnComplete(() => Node.SetActive(false));
-        });
+        // the pop, then the rise and the fade: all made now, so the frames they play in make nothing
+        Node.DOScale(1f, PopSeconds).SetEase(Ease.OutBack, overshoot);
+        Node.DOMove(target, PopSeconds).SetEase(Ease.OutBack);
+        Node.DOMoveY(target.Y + 0.2f, 1f).SetDelay(PopSeconds).SetEase(Ease.InBack, 3f);
+        HelpText.DOFade(0f, 1f).SetDelay(PopSeconds).SetEase(Ease.InExpo).OnComplete(() => Node.SetActive(false));
     }
 
     public void HideText()

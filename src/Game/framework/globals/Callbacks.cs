@@ -8,24 +8,24 @@ public static class Callbacks
     public static void Raise(Action? list, string context)
     {
         if (list == null) return;
-        foreach (var d in list.GetInvocationList()) Guard.Run((Action)d, context);
+        foreach (var d in Delegate.EnumerateInvocationList(list)) Guard.Run(d, context);
     }
 
     public static void Raise<T>(Action<T>? list, T arg, string context)
     {
         if (list == null) return;
-        foreach (var d in list.GetInvocationList()) Guard.Run((Action<T>)d, arg, context);
+        foreach (var d in Delegate.EnumerateInvocationList(list)) Guard.Run(d, arg, context);
     }
 
     public static void Raise<T1, T2>(Action<T1, T2>? list, T1 a, T2 b, string context)
     {
         if (list == null) return;
-        foreach (var d in list.GetInvocationList()) Guard.Run(() => ((Action<T1, T2>)d)(a, b), context);
+        foreach (var d in Delegate.EnumerateInvocationList(list)) Guard.Run(d, a, b, context);
     }
 
     public static void Raise<T1, T2, T3>(Action<T1, T2, T3>? list, T1 a, T2 b, T3 c, string context)
     {
         if (list == null) return;
-        foreach (var d in list.GetInvocationList()) Guard.Run(() => ((Action<T1, T2, T3>)d)(a, b, c), context);
+        foreach (var d in Delegate.EnumerateInvocationList(list)) Guard.Run(d, a, b, c, context);
     }
 }

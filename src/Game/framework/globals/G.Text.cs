@@ -14,6 +14,10 @@ public static partial class G
 
     public static string NumberComma(string? sNum) => NumberComma(IntParse(sNum));
 
+    /// <summary><see cref="NumberComma(int)"/> written into <paramref name="into"/> (room for 32 characters is plenty); the characters written.</summary>
+    public static int NumberComma(int nNum, Span<char> into) =>
+        nNum.TryFormat(into, out int written, "n0", CultureInfo.CurrentCulture) ? written : 0;
+
     public static string Capitalize(string? sText) =>
         string.IsNullOrEmpty(sText) ? "" : char.ToUpperInvariant(sText[0]) + sText[1..];
 

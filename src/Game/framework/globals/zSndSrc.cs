@@ -8,4 +8,7 @@ public sealed class zSndSrc
 
     /// <summary>The back-end's id of the effect.</summary>
     public int id;
+
+    /// <summary>The effect's file name, made once.</summary>
+    public string? file;
 }

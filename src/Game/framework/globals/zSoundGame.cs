@@ -27,7 +27,7 @@ public sealed class zSoundGame : zSoundMng
         }
         if (fTimeDelay == -1f) fTimeDelay = m_fTimeDelay;
         src.rtime = now + fTimeDelay;
-        return EngineAudio.Current.PlayEffect(FileName(sName), fVolume) ? src.id : -1;
+        return EngineAudio.Current.PlayEffect(src.file ??= FileName(sName), fVolume) ? src.id : -1;
     }
 
     /// <summary>Preloads an effect; a preloaded name plays at once.</summary>

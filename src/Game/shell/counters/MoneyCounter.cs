@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MergeGame.Engine.Core;
 using MergeGame.Engine.UI;
@@ -23,9 +22,13 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     protected bool m_bCreate;
     protected Player? m_cPlayer;
     protected int m_nValue = -1;
-    protected TaskHandle? m_corCount;
+    // the smooth count: a step now and one a frame (in Update), no task object made for it
+    bool m_bCounting;
+    float m_fShown, m_fTarget;
     protected zPrefabPool? m_pool;
     readonly Joins m_joins = new();
+    /// <summary>The shown number's characters: formatted here and handed to the label, so counting makes no strings.</summary>
+    readonly char[] m_digits = new char[32];
 
     /// <summary>Icons of this counter's fly-ins not yet finished (gold and energy counters).</summary>
     public int m_nRefEffect;
@@ -50,9 +53,6 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
 
     /// <summary>Whether an enable starts the in-flight count again from 0.</summary>
     protected virtual bool ResetsInFlightOnEnable => true;
-
-    /// <summary>The value as the label shows it when it rests.</summary>
-    protected virtual string Format(int value) => Player.FormatAmount(value);
 
     public bool IsEffecting() => m_nRefEffect != 0;
 
@@ -92,12 +92,19 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     protected void ShowNow()
     {
         m_nValue = CurrentValue;
-        SetText(Format(m_nValue));
+        ShowResting(m_nValue);
     }
 
-    protected void SetText(string text)
+    /// <summary>The value as the label shows it when it rests ("{0:n0}", invariant).</summary>
+    protected void ShowResting(int value)
     {
-        if (ValueText != null) ValueText.Text = text;
+        if (ValueText != null) ValueText.SetText(m_digits.AsSpan(0, Player.FormatAmount(value, m_digits)));
+    }
+
+    /// <summary>A value on the way (a count step or a landing), grouped in the current culture.</summary>
+    protected void ShowCounting(int value)
+    {
+        if (ValueText != null) ValueText.SetText(m_digits.AsSpan(0, G.NumberComma(value, m_digits)));
     }
 
     /// <summary>The change event's handler: counts from the remembered value to the current one.</summary>
@@ -107,28 +114,39 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
         StopCount();
         int from = m_nValue, to = CurrentValue;
         m_nValue = to;
-        if (Node.ActiveInHierarchy) m_corCount = StartTask(SmoothCount(from, to));
-        else SetText(Format(to));
-    }
-
-    void StopCount()
-    {
-        StopTask(m_corCount);
-        m_corCount = null;
-    }
-
-    IEnumerator SmoothCount(float shown, float target)
-    {
-        float threshold = Threshold;
-        while (SmoothCountRule.Counting(shown, target, threshold))
+        if (!Node.ActiveInHierarchy)
         {
-            shown = SmoothCountRule.Step(shown, target);
-            SetText(G.NumberComma((int)shown));
-            yield return null;
+            ShowResting(to);
+            return;
         }
-        m_nValue = (int)target;
-        SetText(Format(m_nValue));
-        m_corCount = null;
+        m_fShown = from;
+        m_fTarget = to;
+        m_bCounting = true;
+        StepCount();
+    }
+
+    /// <summary>Whether the shown number is counting toward the value.</summary>
+    public bool IsCounting => m_bCounting;
+
+    void StopCount() => m_bCounting = false;
+
+    protected override void Update()
+    {
+        if (m_bCounting) StepCount();
+    }
+
+    /// <summary>One frame of the count: a step of the way while outside the threshold, then the exact value.</summary>
+    void StepCount()
+    {
+        if (SmoothCountRule.Counting(m_fShown, m_fTarget, Threshold))
+        {
+            m_fShown = SmoothCountRule.Step(m_fShown, m_fTarget);
+            ShowCounting((int)m_fShown);
+            return;
+        }
+        m_bCounting = false;
+        m_nValue = (int)m_fTarget;
+        ShowResting(m_nValue);
     }
 
     /// <summary>
@@ -168,7 +186,7 @@ public abstract class MoneyCounter : Behaviour, IFlyInTarget
     {
         if (!accepted) return;
         call.Shown += call.Share(index);
-        SetText(G.NumberComma((int)call.Shown));
+        ShowCounting((int)call.Shown);
     }
 
     void IFlyInTarget.OnFinished(FlyInCall call, int index, bool accepted)

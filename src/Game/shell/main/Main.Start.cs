@@ -50,9 +50,9 @@ public partial class Main
 
     IEnumerator Timer()
     {
+        var wait = Wait.RealSeconds(1f);
         while (true)
         {
-            var wait = Wait.RealSeconds(1f);
             Callbacks.Raise(OnTimer, kqDateTime.GetTime(), "Main.OnTimer");
             yield return wait;
         }

@@ -116,6 +116,10 @@ public sealed partial class Player
 
     public static string FormatAmount(int n) => n.ToString("n0", CultureInfo.InvariantCulture);
 
+    /// <summary><see cref="FormatAmount(int)"/> written into <paramref name="into"/> (32 characters are plenty); the characters written.</summary>
+    public static int FormatAmount(int n, Span<char> into) =>
+        n.TryFormat(into, out int written, "n0", CultureInfo.InvariantCulture) ? written : 0;
+
     public string getGold() => FormatAmount(Gold);
     public string GetGold() => FormatAmount(Gold);
     public string GetGold(int n) => FormatAmount(n);

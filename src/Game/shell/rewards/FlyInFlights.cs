@@ -225,11 +225,7 @@ public sealed class FlyInFlights : ITweenPassenger
         if (!call.Accepted)
         {
             call.Owner.OnLanding(call, index, false);
-            Tweens.Kill(node);
-            var p = node.WorldPosition;
-            node.DOJump(new Vector3(p.X + G.Rand(-3f, 3f), p.Y + G.Rand(-4f, -3f), 0f), G.Rand(1f, 2f) + 3f, 1, 1.2f)
-                .SetEase(Ease.InFlash)
-                .OnComplete(() => Finish(call, node, image, index, false));
+            BounceOff(call, node, image, index);
             return false;
         }
         call.Owner.OnLanding(call, index, true);
@@ -243,6 +239,17 @@ public sealed class FlyInFlights : ITweenPassenger
         image.Material = UiMaterial.Additive;
         BeginFlash(ref icon, FlyInStage.FlashToWhite, Time.FrameCount);
         return true;
+    }
+
+    /// <summary>A refused icon jumps away and then goes back to the pool, counted for nothing (a tween: it is rare).</summary>
+    static void BounceOff(FlyInCall call, Node node, Image? image, int index)
+    {
+        // its own method, so the landing of every accepted icon makes no closure
+        Tweens.Kill(node);
+        var p = node.WorldPosition;
+        node.DOJump(new Vector3(p.X + G.Rand(-3f, 3f), p.Y + G.Rand(-4f, -3f), 0f), G.Rand(1f, 2f) + 3f, 1, 1.2f)
+            .SetEase(Ease.InFlash)
+            .OnComplete(() => Finish(call, node, image, index, false));
     }
 
     static void BeginFlash(ref FlyInIcon icon, FlyInStage stage, int frame)
