@@ -35,7 +35,7 @@ public static class QuestFixtures
         if (Player.inst is { } player)
         {
             player.DailyQuest("uenergy", new kqInt(12));
-            player.xQDaily.Update(DailyRecord.Progress(2), 1, false);
+            player.xQDaily.Update(DailyRecord.Progress(2), 2, false);
             player.xQDaily.Update(DailyRecord.State(2), DailyRecord.Done, true);
         }
         main.OpenUI(QuestWindows.DailyChallenge, false);
