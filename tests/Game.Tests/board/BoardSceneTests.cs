@@ -152,8 +152,6 @@ public sealed class BoardSceneTests : SceneTestBase
         Assert.True(Board.isVisible());
     }
 
-    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
-
     /// <summary>
     /// The info bar's sentence of every chain's first and last level, of a bubble, of a chest locked, unlocking and
     /// waiting for another, stays inside its text area in every language (at worst at the smallest size).

@@ -259,8 +259,6 @@ public sealed class LobbyTests : SceneTestBase
         Assert.True(list.Rows.Single(r => r.m_sFloor == "f5").LockImage.ActiveSelf);
     }
 
-    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_bottom_menu_s_labels_keep_apart_in_every_language(string language)

@@ -46,8 +46,6 @@ public sealed class PassTests : SceneTestBase
         }
     }
 
-    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
-
     /// <summary>Every step badge of the four passes holds its text whole: no word broken, nothing outside the badge.</summary>
     [Theory]
     [MemberData(nameof(Languages))]

@@ -105,6 +105,9 @@ public abstract class SceneTestBase : ServicesTestBase
 
     protected T Window<T>(string id) where T : zBehaviour => (T)Main.GetUI(id)!;
 
+    /// <summary>The game's 15 languages, for a look at a screen in each.</summary>
+    public static TheoryData<string> Languages => new(kqLangMng.m_arrLanguages);
+
     /// <summary>Closes a story or tutorial page the game is showing (the lobby's first visit tells one).</summary>
     protected void CloseStories()
     {

@@ -198,8 +198,6 @@ public sealed class StoryPlayerTests : StoryTestBase
                 yield return $"{image.Node.Path} has no text";
     }
 
-    public static TheoryData<string> Languages => new(MergeGame.Services.kqLangMng.m_arrLanguages);
-
     /// <summary>The skip-all button stands clear of the counters and their plus buttons, on the board and in the lobby, in every language.</summary>
     [Theory]
     [MemberData(nameof(Languages))]
