@@ -44,8 +44,8 @@ if (!DataFolder.TryLock(out string locked))
     Console.Error.WriteLine($"MergeGame: {locked}; only one copy may use a data folder, so this one does not start");
     return 4;
 }
-// what the last start had to compile is compiled on a worker before the main thread asks for it
-StartupProfile.Start(DataFolder.Path);
+// what the last start had to compile is compiled on a worker before the main thread asks for it (a scratch folder keeps none)
+if (scratch == null) StartupProfile.Start(DataFolder.Path);
 Log.OpenFile(Path.Combine(DataFolder.Path, "game.log"));
 if (!options.Headless)
 {

@@ -1,10 +1,11 @@
+using System.Text.RegularExpressions;
 using MergeGame.Desktop;
 
 namespace MergeGame.Tests.Desktop;
 
-public sealed class StartupProfileTests : IDisposable
+public sealed class StartupTests : IDisposable
 {
-    readonly string _data = Directory.CreateTempSubdirectory("profile-").FullName;
+    readonly string _data = Directory.CreateTempSubdirectory("startup-").FullName;
 
     [Theory]
     [InlineData("noise")]
@@ -26,6 +27,17 @@ public sealed class StartupProfileTests : IDisposable
         byte[] again = File.ReadAllBytes(profile);
         Assert.NotEqual(damaged, again);
         Assert.Equal(recorded[..8], again[..8]);
+    }
+
+    [WindowFact]
+    public void The_startup_report_ends_the_run_once_the_first_screen_is_fully_drawn_and_the_profile_is_kept()
+    {
+        var result = DesktopProgram.Run(["--report-startup", "--data-dir", _data]);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        string[] lines = Regex.Matches(result.Output, @"^(.+) \d+ ms after process start$", RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToArray();
+        Assert.Equal(["first frame presented", "first frame with every sprite presented", "game's first screen first drawn", "game's first screen fully drawn"], lines);
+        Assert.True(File.Exists(Path.Combine(_data, StartupProfile.FileName)), "the start's profile is recorded for the next one");
     }
 
     public void Dispose()
