@@ -13,12 +13,15 @@ namespace MergeGame.Bench;
 
 /// <summary>
 /// The game's own screens in the real window: the board as <c>--show Merge</c> opens it (a new player's first board,
-/// its guide showing), every sprite file loaded, then the lobby. Each frame of the engine (update, tree walk, quads into the canvas texture) is followed
+/// its guide showing), every sprite file loaded, then that board with every area opened emptied, half filled and
+/// filled with items of several chains, then the lobby. Each frame of the engine (update, tree walk, quads into the canvas texture) is followed
 /// by a bare Raylib loop replaying exactly that frame's quads, textures, blends, shaders and scissors into the same
 /// texture (checked pixel-identical once a screen), each presented untimed. Both are timed from the frame's start to
 /// the last quad, less the calls that flush the batch on the way (blend, shader and scissor changes), so the GL
 /// flushes, which both pay alike, are left out. Prints, per screen, the medians, their
-/// ratio, the engine's bytes allocated per frame, the quads and draw calls. Needs a display: run it under xvfb-run.
+/// ratio, the engine's bytes allocated per frame, the quads and draw calls, and the whole frames with their flushes,
+/// whose difference (the median of the paired frames') is the engine's own work. <c>BENCH_SHOTS=folder</c> keeps a
+/// picture of each screen. Needs a display: run it under xvfb-run.
 /// </summary>
 public static class WindowScreensBench
 {
@@ -26,7 +29,7 @@ public static class WindowScreensBench
     const int FlyInFrames = 150;
 
     sealed record Result(string Screen, double Engine, double Bare, double Allocated, double Steady, int Quads, int DrawCalls, bool Identical,
-        double EngineWhole, double BareWhole, double Update);
+        double EngineWhole, double BareWhole, double Update, double Own);
 
     /// <summary>Set by a frame's preparation that starts a fly-in: that frame saves the credit and is not a steady one.</summary>
     static bool s_starts;
@@ -96,6 +99,9 @@ public static class WindowScreensBench
         Advance(3f, step);
         if (Wanted("board")) results.Add(Measure("still board", frames, host, scene, recorder, () => { }));
 
+        if (new[] { "empty board", "half-full board", "full board", "items" }.Any(Wanted))
+            MeasureFills(board, main, frames, host, scene, recorder, step, results, name => Wanted(name) || Wanted("items"));
+
         if (Wanted("lobby"))
         {
             board.hide();
@@ -107,12 +113,38 @@ public static class WindowScreensBench
         }
 
         Console.WriteLine($"{frames} frames of each, engine and bare replay alternated; microseconds from the frame's start to its last quad less the flushes on the way (medians)");
-        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame: all / steady (no fly-in starting) | quads | draw calls | whole frame with its flushes: engine / bare (ratio) | engine's update | canvases |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---|");
+        Console.WriteLine("| screen | engine | bare replay | ratio | allocated per frame: all / steady (no fly-in starting) | quads | draw calls | whole frame with its flushes: engine / bare (ratio) | engine's own work | engine's update | canvases |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---|");
         foreach (var r in results)
             Console.WriteLine($"| {r.Screen} | {r.Engine:F0} µs | {r.Bare:F0} µs | {r.Engine / r.Bare:F1}× | {Bytes(r.Allocated)} / {Bytes(r.Steady)} | {r.Quads} | {r.DrawCalls} | " +
-                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs ({r.EngineWhole / r.BareWhole:F2}×) | {r.Update:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
+                $"{r.EngineWhole:F0} / {r.BareWhole:F0} µs ({r.EngineWhole / r.BareWhole:F2}×) | {r.Own:F0} µs | {r.Update:F0} µs | {(r.Identical ? "identical" : "DIFFER")} |");
         return 0;
+    }
+
+    /// <summary>Items of several chains, placed in turn on the filled cells.</summary>
+    static readonly string[] s_fill = ["fruit_03", "bread_02", "basket_02", "sweet_04", "gold_01", "flower_02", "toy_03", "cloth_02", "chest_02_open"];
+
+    /// <summary>
+    /// The board with every area opened and the guide gone, emptied, then filled to 31 and to 63 items of several
+    /// chains: the engine's own work should not grow with the items.
+    /// </summary>
+    static void MeasureFills(uiMerge board, Main main, int frames, DesktopHost host, SceneRenderer scene, QuadRecorder recorder,
+        Action step, List<Result> results, Func<string, bool> wanted)
+    {
+        main.HideTutorial();
+        foreach (var area in board.m_listSealArea.ToList()) board.UnSealArea(area.Node.Name, false);
+        for (int i = 0; i < BoardGrid.Cells; i++) board.GetSlot(i).SetVoid(true);
+        Advance(2f, step);
+        foreach (int count in new[] { 0, 31, BoardGrid.Cells })
+        {
+            string name = count == 0 ? "empty board" : count < BoardGrid.Cells ? "half-full board" : "full board";
+            for (int i = 0, placed = BoardGrid.Cells - board.GetVoidSlotNum(); placed < count && i < BoardGrid.Cells; i++)
+                if (board.GetSlot(i).m_sID == null && board.GetSlot(i).SetItem(s_fill[i % s_fill.Length], true, false)) placed++;
+            Advance(2f, step);
+            if (!wanted(name)) continue;
+            int items = BoardGrid.Cells - board.GetVoidSlotNum();
+            results.Add(Measure($"{name} ({items} items)", frames, host, scene, recorder, () => { }));
+        }
     }
 
     static Result Measure(string name, int frames, DesktopHost host, SceneRenderer scene, QuadRecorder recorder, Action beforeFrame)
@@ -124,6 +156,8 @@ public static class WindowScreensBench
         }
         beforeFrame();
         EngineFrame(host, scene, recorder);
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { } folder)
+            host.Renderer.SaveScreenshot(Path.Combine(folder, new string(name.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()) + ".png"));
         bool identical = SameAsReplay(host, recorder);
         int quads = recorder.Quads.Count, calls = recorder.DrawCalls();
 
@@ -156,7 +190,9 @@ public static class WindowScreensBench
             bareWhole[i] = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             Present(host.Renderer);
         }
-        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, steady / (double)Math.Max(1, steadyFrames), quads, calls, identical, Median(engineWhole), Median(bareWhole), Median(update));
+        var own = engineWhole.Zip(bareWhole, (e, b) => e - b).ToArray();
+        return new Result(name, Median(engine), Median(bare), allocated / (double)frames, steady / (double)Math.Max(1, steadyFrames), quads, calls, identical,
+            Median(engineWhole), Median(bareWhole), Median(update), Median(own));
     }
 
     static void EngineFrame(DesktopHost host, SceneRenderer scene, QuadRecorder recorder)

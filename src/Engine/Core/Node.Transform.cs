@@ -6,8 +6,9 @@ namespace MergeGame.Engine.Core;
 /// Transform and rect fields. The anchored position is stored; the local position is derived from it
 /// and the parent's rect, so a parent that resizes keeps its children where their anchors put them.
 /// Nodes without a parent rect have anchors at the centre of a zero rect: local and anchored are one.
-/// The size and the world matrix are kept until the tree's change counters move (every setting here moves
-/// them), so a still node pays for neither however deep it sits.
+/// The size is kept until the tree's layout counter moves. The world matrix is kept until the node's own
+/// transform, its parent's world matrix or a layout changes, so when something moves elsewhere the still nodes
+/// check a stamp instead of multiplying their matrices again.
 /// </summary>
 public sealed partial class Node
 {
@@ -17,8 +18,14 @@ public sealed partial class Node
     float _rotation;
     Vector2 _sizeDelta, _pivot = new(0.5f, 0.5f), _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f);
     Vector2 _size;
-    Matrix3x2 _world;
+    Matrix3x2 _world, _local;
     int _sizeVersion = -1, _worldVersion = -1;
+
+    // the local matrix is good for the layout counter it was made at, until this node's own transform changes;
+    // the world one for the parent's stamp it was made from. Stamps are unique across the world.
+    static int s_worldStamps;
+    int _localLayoutVersion = -1, _worldStamp, _parentStamp = -1;
+    bool _localStale = true;
 
     public Vector2 SizeDelta { get => _sizeDelta; set => SetRect(ref _sizeDelta, value); }
     public Vector2 Pivot { get => _pivot; set => SetRect(ref _pivot, value); }
@@ -46,6 +53,7 @@ public sealed partial class Node
 
     void TransformChanged()
     {
+        _localStale = true;
         TreeChanges.Moved();
         DrawChanged();
     }
@@ -164,11 +172,23 @@ public sealed partial class Node
         {
             int version = TreeChanges.Version;
             if (_worldVersion == version) return _world;
-            var m = LocalMatrix;
-            if (Parent != null) m *= Parent.WorldMatrix;
-            _world = m;
+            var parentWorld = Parent != null ? Parent.WorldMatrix : Matrix3x2.Identity;
+            int parentStamp = Parent?._worldStamp ?? 0;
+            bool localChanged = _localStale || _localLayoutVersion != TreeChanges.LayoutVersion;
+            if (localChanged)
+            {
+                _local = LocalMatrix;
+                _localStale = false;
+                _localLayoutVersion = TreeChanges.LayoutVersion;
+            }
+            if (localChanged || parentStamp != _parentStamp)
+            {
+                _world = Parent != null ? _local * parentWorld : _local;
+                _parentStamp = parentStamp;
+                _worldStamp = Interlocked.Increment(ref s_worldStamps);
+            }
             _worldVersion = version;
-            return m;
+            return _world;
         }
     }
 

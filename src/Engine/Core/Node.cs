@@ -13,10 +13,26 @@ public sealed partial class Node
     bool _activeSelf = true;
     bool _activeInHierarchy;
     bool _isWorldRoot;
+    List<Node>? _activeChildren;
+    bool _activeChildrenStale, _allChildrenActive = true;
 
     public string Name { get; set; }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
+
+    /// <summary>
+    /// The children whose own flag is on, in sibling order: what a walk of the shown tree visits, so it never
+    /// touches the hidden parts (an item's unused badges and states). Kept until a child is added, removed, moved
+    /// or switched on or off; all the children themselves when every one is on.
+    /// </summary>
+    public IReadOnlyList<Node> ActiveChildren
+    {
+        get
+        {
+            if (_activeChildrenStale) CollectActiveChildren();
+            return _allChildrenActive ? _children : _activeChildren!;
+        }
+    }
     public int ChildCount => _children.Count;
     public IReadOnlyList<Component> Components => _components;
 
@@ -50,6 +66,7 @@ public sealed partial class Node
     {
         if (IsDestroyed || _activeSelf == value) return;
         _activeSelf = value;
+        if (Parent != null) Parent._activeChildrenStale = true;
         RefreshActive();
     }
 
@@ -104,6 +121,27 @@ public sealed partial class Node
         }
     }
 
+    void RemoveChild(Node child)
+    {
+        _children.Remove(child);
+        _activeChildrenStale = true;
+    }
+
+    /// <summary>Fills the list of children switched on, in place (no garbage); when all are on, the children stand for it.</summary>
+    void CollectActiveChildren()
+    {
+        _activeChildrenStale = false;
+        int on = 0;
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._activeSelf) on++;
+        _allChildrenActive = on == _children.Count;
+        if (_allChildrenActive) return;
+        _activeChildren ??= new List<Node>(on);
+        _activeChildren.Clear();
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._activeSelf) _activeChildren.Add(_children[i]);
+    }
+
     static bool Shifted<T>(List<T> list, int index, T expected) where T : class =>
         index >= list.Count || !ReferenceEquals(list[index], expected);
 
@@ -123,9 +161,14 @@ public sealed partial class Node
         Vector3 world = WorldPosition;
         Vector3 worldScale = LossyScale;
         Parent?.StructureChanged();
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        _localStale = true;
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent._activeChildrenStale = true;
+        }
         StructureChanged();
         if (worldPositionStays)
         {
@@ -144,6 +187,7 @@ public sealed partial class Node
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent._activeChildrenStale = true;
         Parent.StructureChanged();
     }
 
@@ -307,13 +351,13 @@ public sealed partial class Node
         {
             var child = _children[^1];
             child.DestroyNow();
-            _children.Remove(child);
+            RemoveChild(child);
         }
         for (int i = _components.Count - 1; i >= 0; i--)
             if (i < _components.Count) _components[i].DestroyFromNode();
         IsDestroyed = true;
         Parent?.StructureChanged();
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
     }
 

@@ -42,7 +42,7 @@ public static class DrawLayers
             into.Add(new DrawLayer(root, order, into.Count));
             return;
         }
-        var children = root.Children;
+        var children = root.ActiveChildren;
         for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 

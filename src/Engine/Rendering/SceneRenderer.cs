@@ -66,7 +66,7 @@ public sealed class SceneRenderer
             if (c is IDrawable d) d.Draw(_context);
             if (c is IDrawScope s) { s.BeginChildren(_context); scopes++; }
         }
-        var children = node.Children;
+        var children = node.ActiveChildren;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i]);
         if (scopes == 0) return;
         for (int i = components.Count - 1; i >= 0; i--)

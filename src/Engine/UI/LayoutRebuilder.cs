@@ -19,7 +19,7 @@ public static class LayoutRebuilder
             if (components[i] is ContentSizeFitter f && f.IsActiveAndEnabled) f.Apply();
         for (int i = 0; i < components.Count; i++)
             if (components[i] is LayoutGroup g && g.IsActiveAndEnabled) g.Apply(force);
-        var children = node.Children;
+        var children = node.ActiveChildren;
         for (int i = 0; i < children.Count; i++) Rebuild(children[i], force);
     }
 }

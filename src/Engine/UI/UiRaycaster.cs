@@ -43,7 +43,7 @@ public sealed class UiRaycaster
             else if (c is RectMask m && !m.Contains(p)) return null;
         }
 
-        var children = node.Children;
+        var children = node.ActiveChildren;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var hit = Search(children[i], p, blocks, false);

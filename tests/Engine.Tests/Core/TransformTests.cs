@@ -117,4 +117,42 @@ public class TransformTests : EngineTest
         Near(new Vector2(before.X, before.Y), badge.WorldPosition);
         Assert.Equal(new Vector3(0.01f, 0.01f, 1f), badge.LossyScale);
     }
+
+    /// <summary>A world matrix kept while something else moves must still follow every change that places the node.</summary>
+    [Theory]
+    [InlineData("own move")]
+    [InlineData("parent move")]
+    [InlineData("grandparent scale")]
+    [InlineData("parent resize")]
+    [InlineData("parent pivot")]
+    [InlineData("reparent")]
+    public void A_kept_world_matrix_follows_each_change_that_places_the_node(string change)
+    {
+        var frame = new Node("Frame", _canvas) { SizeDelta = new Vector2(200, 200) };
+        var row = new Node("Row", frame) { SizeDelta = new Vector2(100, 100), AnchoredPosition = new Vector2(10, 0) };
+        var cell = new Node("Cell", row) { AnchorMin = new Vector2(1, 1), AnchorMax = new Vector2(1, 1), AnchoredPosition = new Vector2(5, 5) };
+        var other = new Node("Other", _canvas);
+        var elsewhere = new Node("Elsewhere", _canvas) { AnchoredPosition = new Vector2(-300, 0) };
+        Near(new Vector2(0.65f, 0.55f), cell.WorldPosition);
+
+        // a move elsewhere leaves the cell where it was
+        other.LocalRotation = 45f;
+        Near(new Vector2(0.65f, 0.55f), cell.WorldPosition);
+
+        Vector2 expected;
+        switch (change)
+        {
+            case "own move": cell.AnchoredPosition = new Vector2(0, 0); expected = new(0.6f, 0.5f); break;
+            case "parent move": row.AnchoredPosition = new Vector2(-10, 0); expected = new(0.45f, 0.55f); break;
+            case "grandparent scale": frame.LocalScale = new Vector3(2, 2, 1); expected = new(1.3f, 1.1f); break;
+            case "parent resize": row.SizeDelta = new Vector2(60, 60); expected = new(0.45f, 0.35f); break;
+            case "parent pivot": row.Pivot = Vector2.Zero; expected = new(1.15f, 1.05f); break;
+            default: cell.SetParent(elsewhere, false); expected = new(-2.95f, 0.05f); break;
+        }
+        // read once, then again after an unrelated move, as drawing does frame after frame
+        var first = cell.WorldPosition;
+        other.LocalRotation = 90f;
+        Near(expected, first);
+        Near(expected, cell.WorldPosition);
+    }
 }

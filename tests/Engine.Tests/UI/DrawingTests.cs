@@ -37,6 +37,41 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal([Color.Green, Color.Blue, Color.Red, Color.Yellow, Color.Black], _renderer.Drawn.Select(d => d.quad.Color0));
     }
 
+    /// <summary>The walk visits only the children switched on, kept between frames: each change to them shows in the next frame, in sibling order.</summary>
+    [Fact]
+    public void Hidden_children_are_skipped_and_every_change_to_the_children_shows_in_sibling_order()
+    {
+        var item = Box(Canvas.Node, "Item", 0, 0, 100, 100, image: false);
+        var red = Paint(item, "Red", Color.Red).Node;
+        var green = Paint(item, "Green", Color.Green).Node;
+        var blue = Paint(item, "Blue", Color.Blue).Node;
+        Color[] Frame()
+        {
+            _renderer.Drawn.Clear();
+            Draw();
+            return _renderer.Drawn.Select(d => d.quad.Color0).ToArray();
+        }
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], Frame());
+
+        green.SetActive(false);
+        Assert.Equal([Color.Red, Color.Blue], Frame());
+        blue.SetAsFirstSibling();
+        Assert.Equal([Color.Blue, Color.Red], Frame());
+        green.SetActive(true);
+        Assert.Equal([Color.Blue, Color.Red, Color.Green], Frame());
+        red.SetActive(false);
+        var yellow = Paint(item, "Yellow", Color.Yellow).Node;
+        Assert.Equal([Color.Blue, Color.Green, Color.Yellow], Frame());
+        blue.SetParent(Canvas.Node);
+        Assert.Equal([Color.Green, Color.Yellow, Color.Blue], Frame());
+        green.DestroyImmediate();
+        yellow.SetActive(false);
+        Assert.Equal([Color.Blue], Frame());
+        red.SetActive(true);
+        yellow.SetActive(true);
+        Assert.Equal([Color.Red, Color.Yellow, Color.Blue], Frame());
+    }
+
     [Fact]
     public void Nested_masks_clip_to_the_intersection_of_their_rects()
     {
