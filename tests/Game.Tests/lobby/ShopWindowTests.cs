@@ -37,6 +37,23 @@ public sealed class ShopWindowTests : SceneTestBase
         return node;
     }
 
+    /// <summary>The refill buttons' labels keep a readable size in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_energy_shop_s_button_labels_keep_a_readable_size(string language)
+    {
+        Boot();
+        kqLangMng.inst!.SetLanguage(language, false);
+        var shop = OpenEnergyShop();
+        var faults = new List<string>();
+        foreach (var name in new[] { "AdBuyEnergyButton", "BuyEnergyButton" })
+        {
+            var label = At(shop, name).GetComponentInChildren<MergeGame.Engine.UI.Label>()!;
+            if (label.ResolvedFontSize < 20f) faults.Add($"{name} '{label.Text}' at {label.ResolvedFontSize}");
+        }
+        Assert.Empty(faults);
+    }
+
     static void SetConfig(string key, int value) => kqQuillMng.inst!.UConfig[kqQuillMng.UConfigSet][key] = new JsonNumber(value);
 
     [Theory]
