@@ -46,10 +46,8 @@ public sealed class PassTests : SceneTestBase
         }
     }
 
-    /// <summary>Every step badge of the four passes holds its text whole: no word broken, nothing outside the badge.</summary>
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void The_step_badges_keep_their_words_whole_in_every_language(string language)
+    /// <summary>What <paramref name="check"/> finds wrong on each of the four pages, in <paramref name="language"/>.</summary>
+    List<string> PageFaults(string language, Func<uiPass, IEnumerable<string>> check)
     {
         Start();
         MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
@@ -60,17 +58,21 @@ public sealed class PassTests : SceneTestBase
             Center.SelectPage(page.PassCode);
             Host.Advance(0.3f);
             Assert.NotEmpty(page.Rows);
-            foreach (var row in page.Rows)
-            {
-                var label = row.StepText!;
-                var bounds = label.Layout.Bounds;
-                int words = label.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Length;
-                if (label.IsTruncated || bounds.Width > label.Node.Size.X + 0.5f || bounds.Height > label.Node.Size.Y + 0.5f || label.LineCount > words)
-                    faults.Add($"{page.PassCode}: '{label.Text}' {bounds.Width:F0}x{bounds.Height:F0} in {label.Node.Size.X:F0}x{label.Node.Size.Y:F0}, {label.LineCount} lines");
-            }
+            faults.AddRange(check(page));
         }
-        Assert.Empty(faults);
+        return faults;
     }
+
+    /// <summary>Every step badge of the four passes holds its text whole: no word broken, nothing outside the badge.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_step_badges_keep_their_words_whole_in_every_language(string language) =>
+        Assert.Empty(PageFaults(language, page => page.Rows.Select(row => row.StepText!).Where(label =>
+        {
+            var bounds = label.Layout.Bounds;
+            int words = label.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Length;
+            return label.IsTruncated || bounds.Width > label.Node.Size.X + 0.5f || bounds.Height > label.Node.Size.Y + 0.5f || label.LineCount > words;
+        }).Select(label => $"{page.PassCode}: '{label.Text}' {label.Layout.Bounds.Width:F0}x{label.Layout.Bounds.Height:F0} in {label.Node.Size.X:F0}x{label.Node.Size.Y:F0}, {label.LineCount} lines")));
 
     /// <summary>The claim buttons' labels and the step badges' words stay at a readable size in every language.</summary>
     [Theory]
@@ -78,34 +80,19 @@ public sealed class PassTests : SceneTestBase
     public void The_claim_labels_and_step_words_keep_a_readable_size(string language)
     {
         const float ButtonFloor = 18f, StepFloor = 24f; // a badge's words are drawn at 0.6 of its size
-        Start();
-        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
-        OpenCenter();
-        var faults = new List<string>();
-        foreach (var page in Center.Pages)
+        Assert.Empty(PageFaults(language, page =>
         {
-            Center.SelectPage(page.PassCode);
-            Host.Advance(0.3f);
-            foreach (var row in page.Rows.Take(3))
+            var row = page.Rows[0];
+            var faults = new List<string>();
+            if (row.StepText!.Text.Contains('\n') && row.StepText.ResolvedFontSize < StepFloor)
+                faults.Add($"{page.PassCode} badge '{row.StepText.Text}' at {row.StepText.ResolvedFontSize}");
+            foreach (var name in new[] { "ClaimButton", "EnableAdButton" })
             {
-                if (row.StepText!.Text.Contains('\n') && row.StepText.ResolvedFontSize < StepFloor)
-                    faults.Add($"{page.PassCode} badge '{row.StepText.Text}' at {row.StepText.ResolvedFontSize}");
-                foreach (var name in new[] { "ClaimButton", "EnableAdButton" })
-                {
-                    var label = row.Node.FindDeep(name)!.GetComponentInChildren<MergeGame.Engine.UI.Label>()!;
-                    if (label.ResolvedFontSize < ButtonFloor) faults.Add($"{page.PassCode} {name} '{label.Text}' at {label.ResolvedFontSize}");
-                }
+                var label = row.Node.FindDeep(name)!.GetComponentInChildren<MergeGame.Engine.UI.Label>()!;
+                if (label.ResolvedFontSize < ButtonFloor) faults.Add($"{page.PassCode} {name} '{label.Text}' at {label.ResolvedFontSize}");
             }
-            break; // the buttons and badges are alike on every page but the step words: see below
-        }
-        foreach (var page in Center.Pages)
-        {
-            Center.SelectPage(page.PassCode);
-            Host.Advance(0.3f);
-            var badge = page.Rows[0].StepText!;
-            if (badge.Text.Contains('\n') && badge.ResolvedFontSize < StepFloor) faults.Add($"{page.PassCode} badge '{badge.Text}' at {badge.ResolvedFontSize}");
-        }
-        Assert.Empty(faults);
+            return faults;
+        }));
     }
 
     [Theory]
