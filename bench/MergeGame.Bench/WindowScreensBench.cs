@@ -149,7 +149,8 @@ public static class WindowScreensBench
 
     static Result Measure(string name, int frames, DesktopHost host, SceneRenderer scene, QuadRecorder recorder, Action beforeFrame)
     {
-        for (int i = 0; i < 30; i++)
+        // warm for one fly-in's length: the first one's glyphs, pool icons and buffers are made in it, not measured
+        for (int i = 0; i < FlyInFrames; i++)
         {
             beforeFrame();
             EngineFrame(host, scene, recorder);

@@ -22,12 +22,13 @@ public static class StartupProfile
 
     public static void Start(string folder)
     {
-        foreach (string old in Directory.EnumerateFiles(folder, Prefix + "*" + Suffix))
+        // a profile that cannot be removed is only left behind: the runtime never reads another build's name
+        try
         {
-            if (Path.GetFileName(old) == FileName) continue;
-            try { File.Delete(old); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            foreach (string old in Directory.EnumerateFiles(folder, Prefix + "*" + Suffix))
+                if (Path.GetFileName(old) != FileName) File.Delete(old);
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
     }

@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Prints a data-art.txt line for every sprite of data/sprites-needed.txt that no art list has yet.
 
-The suggested emoji becomes the Twemoji file name: code points in lower-case hex joined by '-',
+The suggested emoji becomes the Twemoji file name (an own:NAME suggestion, our drawing
+tools/art/own/NAME.svg, is kept as it is): code points in lower-case hex joined by '-',
 with the variation selector FE0F dropped unless the emoji is a zero-width-joiner sequence (that is
 how Twemoji names its files). With --svgs FOLDER (an unpacked @twemoji/svg package), emoji that have
 no graphic there are listed on stderr so a near one can be picked by hand.
@@ -57,6 +58,10 @@ def main():
                 continue
             name, emoji, meaning = line.rstrip("\n").split("\t", 2)
             if name in known:
+                continue
+            if emoji.startswith("own:"):
+                # our own drawing under tools/art/own, taken as it stands
+                print("%-24s %-27s %-16s %s" % (name, emoji, group(name), meaning))
                 continue
             codes = twemoji_name(emoji)
             if args.svgs and not os.path.exists(os.path.join(args.svgs, codes + ".svg")):

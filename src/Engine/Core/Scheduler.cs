@@ -72,10 +72,16 @@ public sealed class Scheduler
             var c = _calls[i];
             if (c.Cancelled || c.Target.IsDestroyed || now < c.FireAt - 1e-9) continue;
             if (c.Rate > 0) c.FireAt += c.Rate; else c.Cancelled = true;
-            var method = Resolve(c.Target.GetType(), c.Method);
-            Guard.Run(() => method!.Invoke(c.Target, null), $"{c.Target}.{c.Method} (delayed call)");
+            Fire(c);
         }
         _calls.RemoveAll(static c => c.Cancelled || c.Target.IsDestroyed);
+    }
+
+    // its own method: a closure in the loop would be made for every waiting call in every frame
+    static void Fire(DelayedCall c)
+    {
+        var method = Resolve(c.Target.GetType(), c.Method);
+        Guard.Run(() => method!.Invoke(c.Target, null), $"{c.Target}.{c.Method} (delayed call)");
     }
 
     internal static MethodInfo? Resolve(Type type, string name, int parameters = 0)

@@ -1,5 +1,8 @@
 using MergeGame.Board;
+using MergeGame.Art;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.Rendering;
+using MergeGame.Engine.UI;
 using MergeGame.Lobby;
 using MergeGame.Shell;
 using MergeGame.Tests.Shell;
@@ -136,6 +139,51 @@ public sealed class BoardSceneTests : SceneTestBase
         Assert.True(Board.InventoryButton.ActiveSelf);
         Reopen();
         Assert.Equal(1f, Board.TopQuestGroup.LocalScale.X);
+    }
+
+    /// <summary>A packed item is a grey parcel in the seal's own colour on the main board, the event's bright wrap on an event board.</summary>
+    [Fact]
+    public void A_seal_is_grey_in_its_own_colour_on_the_main_board_and_plain_white_on_an_event_board()
+    {
+        Start();
+        var cell = Board.m_listSlot.First(s => s.IsSeal());
+        var view = cell.GetItem()!;
+        Assert.Equal(UiMaterial.Grey, view.SealImage.Material);
+        Assert.Equal(UiPalette.Cream, view.m_colSeal);
+        Assert.Equal(view.m_colSeal, view.SealImage.Color);
+        Assert.False(view.IconImage.Node.ActiveSelf);
+
+        view.BeginBoost();                                  // a booster drag tints the seal and gives its colour back
+        Assert.Equal(view.BoostColor, view.SealImage.Color);
+        view.EndBoost();
+        Assert.Equal(view.m_colSeal, view.SealImage.Color);
+
+        cell.UnSeal(true);
+        Assert.False(view.SealImage.Node.ActiveSelf);
+        Assert.True(view.IconImage.Node.ActiveSelf);
+        Assert.Equal(UiMaterial.Normal, view.IconImage.Material);
+        Assert.Equal(Color.White, view.IconImage.Color);
+
+        Board.Close();
+        Board.Open(BoardType.Event, "picnic");
+        Host.Advance(1.5f);
+        var sealedViews = Board.m_listSlot.Where(s => s.IsSeal()).Select(s => s.GetItem()!).ToList();
+        Assert.NotEmpty(sealedViews);
+        Assert.All(sealedViews, v =>
+        {
+            Assert.Equal(UiMaterial.Normal, v.SealImage.Material);
+            Assert.Equal(Color.White, v.SealImage.Color);
+        });
+
+        Board.Close();                                      // the pooled views go back to the main board's look
+        Board.Open(BoardType.Main, null);
+        Host.Advance(1.5f);
+        Assert.Equal(Color.White, Board.GetSealLvColor());
+        Assert.All(Board.m_listSlot.Where(s => s.IsSeal()).Select(s => s.GetItem()!), v =>
+        {
+            Assert.Equal(UiMaterial.Grey, v.SealImage.Material);
+            Assert.Equal(v.m_colSeal, v.SealImage.Color);
+        });
     }
 
     [Fact]

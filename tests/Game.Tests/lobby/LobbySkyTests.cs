@@ -101,4 +101,28 @@ public sealed class LobbySkyTests : SceneTestBase
         }
         Assert.True(seen > 20, $"clouds were seen only {seen} times over the scroll");
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void At_the_top_of_the_scroll_the_roof_s_dome_spire_and_light_stand_clear_of_the_counters(int floors)
+    {
+        OpenFullMall();
+        for (int f = floors + 1; f <= LobbyLayout.Floors; f++) Lobby.GetShopNo("f" + f)!.SetActive(false);
+        Lobby.FitBuilding();
+        Lobby.ShopScrollRect.StopMovement();
+        Lobby.ShopScrollRect.VerticalNormalizedPosition = 1f;
+        Host.Step();
+        var money = Lobby.Money!;
+        var row = new[] { money.Gold!.Node, money.Diamond!.Node, money.Energy!.Node }.Select(CloudClearance.Band).ToArray();
+        var roof = Lobby.BLDGGroup.FindChild("Roof")!;
+        var screen = UiRects.WorldBounds(Lobby.Node);
+        Assert.True(UiRects.WorldBounds(roof).Y > screen.Y, "the roof is not in view at the top of the scroll");
+        foreach (var part in roof.Children)
+        {
+            var r = UiRects.WorldBounds(part);
+            foreach (var c in row)
+                Assert.False(r.X < c.XMax && c.X < r.XMax && r.Y < c.YMax && c.Y < r.YMax, $"the roof's {part.Name} ({r}) is under a counter ({c})");
+        }
+    }
 }

@@ -70,6 +70,18 @@ public sealed class SteadyFrameAllocationTests : SceneTestBase
     }
 
     [Fact]
+    public void A_new_players_first_board_with_its_guide_swiping_allocates_nothing_while_it_waits()
+    {
+        Boot(0, null, show: uiMerge.WindowId);
+        Host.Advance(4f);
+        Audio.Use(new SilentAudio(record: false));
+        Assert.NotNull(Main.CurrentTutorial);
+        // long enough for the guide's swipe to go round twice and the board's hint to wait out its delay
+        var allocating = Allocating(240);
+        Assert.True(allocating.Count == 0, "frames of the guided board that allocated: " + string.Join(", ", allocating));
+    }
+
+    [Fact]
     public void The_frames_of_a_drag_across_the_board_allocate_nothing()
     {
         Start();

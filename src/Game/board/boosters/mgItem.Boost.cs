@@ -8,9 +8,9 @@ public sealed partial class mgItem
     /// <summary>Greys the item for booster mode; an item that was grey already (fixed) only takes the booster colour.</summary>
     public void BeginBoost()
     {
-        m_bBoostGrayScale = IconImage.Material == UiMaterial.Grey;
+        m_bBoostGrayScale = IconImage.Material == GrayScale;
         IconImage.Color = BoostColor;
-        if (!m_bBoostGrayScale) IconImage.Material = UiMaterial.Grey;
+        if (!m_bBoostGrayScale) IconImage.Material = GrayScale;
         if (IsSeal()) SealImage.Color = BoostColor;
         LevelGroup.SetActive(false);
         m_bBoost = true;
@@ -22,7 +22,7 @@ public sealed partial class mgItem
         LevelGroup.SetActive(false);
         if (m_bBoost)
         {
-            SealImage.Color = Color.White;
+            SealImage.Color = SealColor();
             if (m_bBoostGrayScale) IconImage.Color = FixedColor;
             else
             {

@@ -42,6 +42,7 @@ public static class ItemViewLayout
 
         item.FixedImage = State(root, "FixedImage", "fixed", new Vector2(Cell, Cell));
         item.SealImage = State(root, "SealImage", "packed", new Vector2(Cell * 0.92f, Cell * 0.92f));
+        item.SealImage.Color = UiPalette.Cream;            // greyed on the main board, this keeps the grey warm
         item.BubbleImage = State(root, "BubbleImage", "fx_bubble", new Vector2(Cell * 1.02f, Cell * 1.02f));
         item.LockImage = State(root, "LockImage", "icon_lock", new Vector2(38, 38), new Vector2(28, -28));
 
@@ -80,6 +81,8 @@ public static class ItemViewLayout
         light.Node.SetActive(false);
         item.LightImage = light;
 
+        item.m_matGrayScale = UiMaterial.Grey;
+        item.Created();
         root.AddComponent(item);
         root.SetActive(false);
         return item;

@@ -27,6 +27,12 @@ public sealed partial class mgItem : Behaviour
     public Color BubbleColor = new(1f, 1f, 1f, 0.85f);
     public Color BoostColor = new(0.6f, 0.6f, 0.6f, 1f);
 
+    /// <summary>The grey material of fixed, sealed and booster-greyed items; unset, the seal picture's own at creation.</summary>
+    public UiMaterial? m_matGrayScale;
+
+    /// <summary>The seal picture's colour at creation, which a seal on the main board wears.</summary>
+    public Color m_colSeal = Color.White;
+
     /// <summary>The ice of a fixed item lets the greyed item show through.</summary>
     public const float FixedAlpha = 0.7f;
 
@@ -56,6 +62,15 @@ public sealed partial class mgItem : Behaviour
     public bool m_bBoost, m_bBoostGrayScale;
 
     Node Icon => IconImage.Node;
+
+    UiMaterial GrayScale => m_matGrayScale ?? UiMaterial.Normal;
+
+    /// <summary>Called once the template's parts exist: the grey material and the seal's colour are taken.</summary>
+    public void Created()
+    {
+        m_matGrayScale ??= SealImage.Material;
+        m_colSeal = SealImage.Color;
+    }
 
     // ---- set-up ----
 
@@ -292,7 +307,7 @@ public sealed partial class mgItem : Behaviour
             FixedImage.Color = Color.White.WithAlpha(FixedAlpha);
         }
         bool grey = b && (m_uiMerge?.IsMainBoard() ?? true);
-        IconImage.Material = grey ? UiMaterial.Grey : UiMaterial.Normal;
+        IconImage.Material = grey ? GrayScale : UiMaterial.Normal;
         IconImage.Color = grey ? FixedColor : Color.White;
     }
 
@@ -302,19 +317,19 @@ public sealed partial class mgItem : Behaviour
         if (SealImage.Node.ActiveSelf == b) return;
         IconImage.Node.SetActive(!b);
         SealImage.Node.SetActive(b);
+        bool main = m_uiMerge?.IsMainBoard() ?? true;
+        SealImage.Material = main ? GrayScale : UiMaterial.Normal;
+        SealImage.Color = SealColor();
         if (b)
         {
             ShowGlow(false);
             ResetPosScale();
             SealImage.Sprite = m_uiMerge?.GetSealSprite() ?? SealImage.Sprite;
-            bool main = m_uiMerge?.IsMainBoard() ?? true;
-            SealImage.Color = Color.White;
-            SealImage.Material = UiMaterial.Normal;
             SealLvText.Node.SetActive(level > 1);
             if (level > 1)
             {
                 SealLvText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                if (!main && m_uiMerge != null) SealLvText.Color = m_uiMerge.m_colLvSeal;
+                SealLvText.Color = m_uiMerge?.m_colLvSeal ?? Color.White;
             }
         }
         else
@@ -324,6 +339,9 @@ public sealed partial class mgItem : Behaviour
             MakeOk(false);
         }
     }
+
+    /// <summary>The seal's own colour: the remembered one on the main board, white on an event board.</summary>
+    Color SealColor() => m_uiMerge?.IsMainBoard() ?? true ? m_colSeal : Color.White;
 
     public void SetBubble() => SetBubble(true);
 

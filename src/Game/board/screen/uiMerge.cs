@@ -235,6 +235,7 @@ public sealed partial class uiMerge : zBehaviour
         m_sprSeal = SpriteRegistry.Get("packed");
         m_sprFixed = SpriteRegistry.Get("fixed");
         m_arrSeal = null;
+        m_colLvSeal = Color.White;
         m_cBoardEvent = null;
         Energy = main ? Player.inst?.Energy : Player.inst?.EventEnergy;
         if (main) SetUpAreas();

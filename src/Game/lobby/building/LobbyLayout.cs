@@ -19,7 +19,8 @@ public static class LobbyLayout
 {
     public const float ScreenWidth = 720f, ScreenHeight = 1280f;
     public const int Floors = 12;
-    public const float GroundHeight = 300f, RoofHeight = 360f;
+    /// <summary>The roof's art is 390 high; above it the top bar's height of sky, seen at the top of the scroll.</summary>
+    public const float GroundHeight = 300f, RoofHeight = 510f;
     public const float BuildingHeight = GroundHeight + Floors * FloorLayout.Height + RoofHeight;
     /// <summary>The sky moves this many times slower than the building.</summary>
     public const float SkyParallax = 3f;
@@ -169,17 +170,19 @@ public static class LobbyLayout
     static void Roof(Node bldg)
     {
         var roof = LayoutKit.Rect(bldg, "Roof", new Vector2(0, RoofY), new Vector2(ScreenWidth, RoofHeight));
-        LayoutKit.Image(roof, "Eave", "pill_white", Ground, new Vector2(0, -RoofHeight / 2 + 14), new Vector2(FloorLayout.Width + 40, 30));
-        LayoutKit.Image(roof, "Dome", "circle_white", Wall, new Vector2(0, -60), new Vector2(300, 300));
-        LayoutKit.Image(roof, "Tower", "round_white", Wall, new Vector2(0, -120), new Vector2(420, 100));
-        LayoutKit.Image(roof, "Spire", "round_white", Wall, new Vector2(0, 120), new Vector2(14, 90));
-        var light = LayoutKit.Image(roof, "SpireLight", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, 170), new Vector2(80, 80));
+        // the art stands on the roof's bottom; the sky above it keeps the spire's light out from under the counters
+        float b = -RoofHeight / 2;
+        LayoutKit.Image(roof, "Eave", "pill_white", Ground, new Vector2(0, b + 14), new Vector2(FloorLayout.Width + 40, 30));
+        LayoutKit.Image(roof, "Dome", "circle_white", Wall, new Vector2(0, b + 120), new Vector2(300, 300));
+        LayoutKit.Image(roof, "Tower", "round_white", Wall, new Vector2(0, b + 60), new Vector2(420, 100));
+        LayoutKit.Image(roof, "Spire", "round_white", Wall, new Vector2(0, b + 300), new Vector2(14, 90));
+        var light = LayoutKit.Image(roof, "SpireLight", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, b + 350), new Vector2(80, 80));
         light.Material = UiMaterial.Additive;
         light.DOFade(0.4f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var sign = LayoutKit.Image(roof, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, -40), new Vector2(360, 150));
+        var sign = LayoutKit.Image(roof, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, b + 140), new Vector2(360, 150));
         sign.Material = UiMaterial.Additive;
-        LayoutKit.Image(roof, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, -40), new Vector2(220, 56));
-        LayoutKit.KeyText(roof, "UI_LOBBY", TextStyle.Body with { Size = 32, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, -39), new Vector2(200, 48));
+        LayoutKit.Image(roof, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, b + 140), new Vector2(220, 56));
+        LayoutKit.KeyText(roof, "UI_LOBBY", TextStyle.Body with { Size = 32, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, b + 141), new Vector2(200, 48));
     }
 
     /// <summary>The sparkles over the cleared view.</summary>

@@ -60,11 +60,22 @@ public sealed class LevelPassItem : Behaviour
     {
         if (StepText == null || m_uiPass == null || m_uiPass.LvTextLang.Length < 2) return;
         string format = kqLangMng.inst?.GetText(m_uiPass.LvTextLang, "{0}") ?? "{0}";
-        StepText.Text = StepLines(string.Format(CultureInfo.InvariantCulture, format, m_nStage));
+        StepText.Text = StepLines(string.Format(CultureInfo.InvariantCulture, format, m_nStage), StepText.FontSize);
     }
 
-    /// <summary>The badge's text a word to a line: it shrinks to its longest word instead of breaking one ("Bestellun-gen").</summary>
-    public static string StepLines(string text) => string.Join('\n', text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>
+    /// The badge's text a word to a line, the words without the number smaller: it shrinks to its longest word
+    /// instead of breaking one ("Bestellun-gen"), and the number stays the largest.
+    /// </summary>
+    public static string StepLines(string text, float fontSize)
+    {
+        string small = (fontSize * WordShare).ToString("0.#", CultureInfo.InvariantCulture);
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length < 2) return text;
+        return string.Join('\n', words.Select(w => w.Any(char.IsDigit) ? w : $"<size={small}>{w}</size>"));
+    }
+
+    const float WordShare = 0.6f;
 
     public void SetLock(bool bFlag)
     {

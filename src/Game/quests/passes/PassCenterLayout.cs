@@ -97,6 +97,7 @@ public static class PassCenterLayout
         LayoutKit.Image(root, "Track", "pill_white", UiPalette.Tan, Vector2.Zero, new Vector2(16, RowSize.Y + 12));
         var badge = LayoutKit.Image(root, "StepBadge", "circle_white", UiPalette.Purple, Vector2.Zero, new Vector2(120, 120));
         row.StepText = LayoutKit.Text(badge.Node, "StepText", TextStyle.Title with { Size = 28, MinSize = 12, Outline = UiPalette.PurpleDark, Wrap = false, LineSpacing = 0.9f }, Vector2.Zero, new Vector2(100, 84));
+        row.StepText.SupportRichText = true;
 
         Cell(root, row, second: false);
         Cell(root, row, second: true);

@@ -27,14 +27,20 @@ public static class TutorialTargets
 
     public static void Clear() => s_sources.Clear();
 
-    public static Node? Target(string code) => First(s => s.Target(code));
-
-    public static Node? DragTarget(string code) => First(s => s.DragTarget(code));
-
-    static Node? First(Func<ITutorialTargets, Node?> ask)
+    // asked by the shown page every frame: plain loops, no closure over the code
+    public static Node? Target(string code)
     {
         for (int i = s_sources.Count - 1; i >= 0; i--)
-            if (ask(s_sources[i]) is { IsDestroyed: false, ActiveInHierarchy: true } node) return node;
+            if (Shown(s_sources[i].Target(code)) is { } node) return node;
         return null;
     }
+
+    public static Node? DragTarget(string code)
+    {
+        for (int i = s_sources.Count - 1; i >= 0; i--)
+            if (Shown(s_sources[i].DragTarget(code)) is { } node) return node;
+        return null;
+    }
+
+    static Node? Shown(Node? node) => node is { IsDestroyed: false, ActiveInHierarchy: true } ? node : null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeGame.Engine.Animation;
 using MergeGame.Engine.Core;
+using MergeGame.Engine.Tweening;
 using MergeGame.Engine.UI;
 using MergeGame.Framework;
 using MergeGame.Shell;
@@ -56,6 +57,38 @@ public sealed class TutorialAndHelpTests : StoryTestBase
         Main.HideTutorial();
         Assert.False(Tutorial.isVisible());
         Assert.False(Main.IsTutorialing());
+    }
+
+    [Fact]
+    public void The_swipe_waits_moves_to_the_target_hides_and_starts_again_from_its_start()
+    {
+        var board = new Node("Board", Main.MergeUI!.Node) { SizeDelta = new Vector2(700, 900) };
+        var cell = new Node("Cell37", board) { AnchoredPosition = new Vector2(-150, -200), SizeDelta = new Vector2(98, 98) };
+        var onto = new Node("Cell38", board) { AnchoredPosition = new Vector2(150, -200), SizeDelta = new Vector2(98, 98) };
+        Main.OpenUI("Merge", false);
+        TutorialTargets.Add(new StandInTargets(cell, onto));
+        Assert.True(Start("merge0"));
+        var hand = Main.TutorialGroup!.FindChild("merge0")!.GetComponentInChildren<skelHandAction>()!;
+        var image = hand.HandImage!;
+        Host.Step();
+        hand.swipe();
+        var start = hand.SwipeStart;
+        var target = hand.TargetImage!.WorldPosition;
+        Assert.NotEqual(start.X, target.X, 2);
+
+        Host.Advance(0.25f);                            // the delay: it waits at its start
+        Assert.True(image.ActiveSelf);
+        Assert.Equal(start.X, image.WorldPosition.X, 3);
+        Host.Advance(0.55f);                            // half-way through the move, the default ease is ahead of the middle
+        float along = (image.WorldPosition.X - start.X) / (target.X - start.X);
+        Assert.InRange(along, 0.6f, 0.9f);
+        Host.Advance(0.55f);                            // arrived and hidden
+        Assert.False(image.ActiveSelf);
+        Assert.Equal(target.X, image.WorldPosition.X, 3);
+        Host.Advance(0.55f);                            // 0.5 s later it starts again at its start
+        Assert.True(image.ActiveSelf);
+        Assert.Equal(start.X, image.WorldPosition.X, 2);
+        Assert.False(Tweens.IsTweening(image));
     }
 
     [Theory]
