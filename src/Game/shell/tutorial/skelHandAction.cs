@@ -18,9 +18,10 @@ public sealed class skelHandAction : Behaviour
     public bool IsSwipe;
     Vector3 m_vec3Start;
 
-    // the running swipe: seconds since it started, where it moves from and to, when it arrived
+    // the running swipe: seconds since it started (summed as the tweens and delayed calls sum them), where it moves
+    // from and to, when it arrived
     bool m_bSwiping, m_bMoving;
-    float m_fClock, m_fArrived = -1f;
+    double m_dClock, m_dArrived = -1;
     int m_nStartFrame = -1;
     Vector3 m_vecFrom, m_vecTo;
 
@@ -51,8 +52,8 @@ public sealed class skelHandAction : Behaviour
         HandImage.SetActive(true);
         HandImage.WorldPosition = m_vec3Start;
         m_vecTo = TargetImage.WorldPosition;
-        m_fClock = 0f;
-        m_fArrived = -1f;
+        m_dClock = 0;
+        m_dArrived = -1;
         m_bMoving = false;
         m_bSwiping = true;
         // as a tween made now, the frame it starts in takes no time
@@ -62,14 +63,14 @@ public sealed class skelHandAction : Behaviour
     protected override void Update()
     {
         if (!m_bSwiping || HandImage == null) return;
-        if (Time.FrameCount != m_nStartFrame) m_fClock += Time.DeltaTime;
-        if (m_fArrived >= 0f)
+        if (Time.FrameCount != m_nStartFrame) m_dClock += Time.DeltaTime;
+        if (m_dArrived >= 0)
         {
-            if (m_fClock >= m_fArrived + SwipeGap) swipe();
+            if (m_dClock >= m_dArrived + SwipeGap - 1e-9) swipe();
             return;
         }
-        float moved = m_fClock - SwipeDelay;
-        if (moved < 0f) return;
+        double moved = m_dClock - SwipeDelay;
+        if (moved < 0) return;
         if (!m_bMoving)
         {
             // the start is where the hand is when the move begins, as a tween reads it
@@ -78,11 +79,11 @@ public sealed class skelHandAction : Behaviour
         }
         if (moved < SwipeSeconds)
         {
-            HandImage.WorldPosition = Vector3.Lerp(m_vecFrom, m_vecTo, EaseFunctions.Evaluate(Ease.OutQuad, moved, SwipeSeconds));
+            HandImage.WorldPosition = Vector3.Lerp(m_vecFrom, m_vecTo, EaseFunctions.Evaluate(Ease.OutQuad, (float)moved, SwipeSeconds));
             return;
         }
         HandImage.WorldPosition = m_vecTo;
         HandImage.SetActive(false);
-        m_fArrived = m_fClock;
+        m_dArrived = m_dClock;
     }
 }
