@@ -81,14 +81,21 @@ public sealed class Image : Graphic, IHasFill, ILayoutSource
         return new RectF(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
     }
 
+    static Border ShareOf(Sprite s) => new(s.Border.Left / s.Width, s.Border.Bottom / s.Height, s.Border.Right / s.Width, s.Border.Top / s.Height);
+
     /// <summary>Appends the pieces this image draws over <paramref name="rect"/> (local space).</summary>
     public void BuildGeometry(RectF rect, List<ImageQuad> into)
     {
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { HasBorder: true } s:
-                var share = new Border(s.Border.Left / s.Width, s.Border.Bottom / s.Height, s.Border.Right / s.Width, s.Border.Top / s.Height);
-                ImageGeometry.Sliced(rect, BorderPixels, share, FillCenter, into);
+                ImageGeometry.Sliced(rect, BorderPixels, ShareOf(s), FillCenter, into);
+                break;
+            case ImageType.Filled when Sprite is { HasBorder: true } s && FillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+                // a bordered bar keeps its rounded ends at every amount: the sprite sliced over the filled part
+                if (_fillAmount <= 0f) break;
+                var part = ImageGeometry.FilledPart(rect, FillMethod, _fillAmount, FillOrigin);
+                ImageGeometry.Sliced(part, BorderPixels, ShareOf(s), true, into);
                 break;
             case ImageType.Filled:
                 ImageGeometry.Filled(rect, FillMethod, _fillAmount, FillOrigin, FillClockwise, into);

@@ -41,6 +41,19 @@ public static class ImageGeometry
             }
     }
 
+    /// <summary>The part of <paramref name="r"/> a linear fill of <paramref name="amount"/> covers.</summary>
+    public static RectF FilledPart(RectF r, FillMethod method, float amount, FillOrigin origin)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (method == FillMethod.Vertical)
+        {
+            float h = r.Height * amount;
+            return origin == FillOrigin.Top ? new RectF(r.X, r.YMax - h, r.Width, h) : new RectF(r.X, r.Y, r.Width, h);
+        }
+        float w = r.Width * amount;
+        return origin == FillOrigin.Right ? new RectF(r.XMax - w, r.Y, w, r.Height) : new RectF(r.X, r.Y, w, r.Height);
+    }
+
     public static void Filled(RectF r, FillMethod method, float amount, FillOrigin origin, bool clockwise, List<ImageQuad> into)
     {
         amount = Math.Clamp(amount, 0f, 1f);

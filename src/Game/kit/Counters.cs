@@ -9,13 +9,15 @@ namespace MergeGame.Kit;
 public static class Counters
 {
     public static readonly Vector2 DefaultSize = new(200, 56);
+    public const float BackAlpha = 0.94f;
 
     /// <summary>A counter named <paramref name="name"/>; <paramref name="onPlus"/> adds the green plus button at its right end.</summary>
     public static CounterHandle Add(Node parent, string name, string icon, Vector2 position, Vector2? size = null, Action? onPlus = null)
     {
         var s = size ?? DefaultSize;
         var root = LayoutKit.Rect(parent, name, position, s);
-        var back = LayoutKit.Image(root, "Back", "pill_white", UiPalette.NightPanel, Vector2.Zero, s);
+        // nearly opaque: the lobby's roof and sky pass behind the counters' row
+        var back = LayoutKit.Image(root, "Back", "pill_white", UiPalette.NightPanel.WithAlpha(BackAlpha), Vector2.Zero, s);
         float iconSide = s.Y * 1.25f;
         var iconImage = LayoutKit.Image(root, "Icon", icon, new Vector2(-s.X * 0.5f + iconSide * 0.3f, 0), new Vector2(iconSide, iconSide));
 

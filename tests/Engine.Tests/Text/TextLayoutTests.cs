@@ -34,6 +34,43 @@ public class TextLayoutTests
         Assert.Equal(12, layout.FontSize);
     }
 
+    // narrow boxes of the pass and order labels: the largest size wins only if no word is cut in two, in the
+    // dictionary breaker's units for Thai and Japanese
+    [Theory]
+    [InlineData("Bestellungen", 130, 90)]
+    [InlineData("Bestellungen abschließen", 150, 90)]
+    [InlineData("Посмотреть видео", 120, 80)]
+    [InlineData("Ежедневное задание выполнено", 160, 100)]
+    [InlineData("ภารกิจประจำวันเสร็จสมบูรณ์", 130, 100)]
+    [InlineData("デイリーチャレンジを完了しました", 130, 100)]
+    public void Best_fit_keeps_every_word_whole_when_a_smaller_size_can(string text, float width, float height)
+    {
+        var fit = new TextSettings { BestFit = true, MinSize = 10, MaxSize = 48, Wrap = true };
+        var layout = Lay(text, width, height, fit);
+
+        var breaks = new bool[text.Length];
+        LineBreakRules.Fill(text, breaks);
+        for (int i = 1; i < layout.Lines.Count; i++)
+        {
+            int start = layout.Characters.Where(c => c.Line == i).Min(c => c.Index);
+            Assert.True(breaks[start], $"line {i} of \"{text}\" at {layout.FontSize} starts inside a word: \"{string.Join("|", LineTexts(layout, text))}\"");
+        }
+        Assert.True(layout.Bounds.Width <= width + 0.5f && layout.Bounds.Height <= height + 0.5f);
+        // and it is the largest such size: one up cuts a word or overflows
+        var bigger = Lay(text, width, height, fit with { BestFit = false, FontSize = layout.FontSize + 1 });
+        bool cut = Enumerable.Range(1, bigger.Lines.Count - 1).Any(i => !breaks[bigger.Characters.Where(c => c.Line == i).Min(c => c.Index)]);
+        Assert.True(cut || bigger.Bounds.Width > width + 0.5f || bigger.Bounds.Height > height + 0.5f, $"{layout.FontSize + 1} would have fitted");
+    }
+
+    [Fact]
+    public void Best_fit_still_breaks_a_word_that_no_size_holds_whole()
+    {
+        var layout = Lay("Donaudampfschifffahrtsgesellschaft", 80, 200, new TextSettings { BestFit = true, MinSize = 12, MaxSize = 40, Wrap = true });
+        Assert.True(layout.Lines.Count >= 2);
+        Assert.True(layout.FontSize > 12, "the word is broken at the largest size that fits, not shrunk to the minimum");
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= 80.5f));
+    }
+
     public static TheoryData<string> WrapLanguages => new(["English", "Korean", "Japanese", "Chinese_s", "Thai", "Arabic", "Vietnam"]);
 
     [Theory, MemberData(nameof(WrapLanguages))]

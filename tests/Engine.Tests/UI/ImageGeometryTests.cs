@@ -113,4 +113,35 @@ public sealed class ImageGeometryTests
         Assert.Equal(4, quads.Count);                         // the middle row and column shrank to nothing
         Assert.Equal(new Vector2(5, 10), quads[0].P2);        // 10 : 30 of 20 wide, 20 : 40 of 30 high
     }
+
+    // a gauge's bar: a rounded sprite with 13-pixel ends over a 428 x 34 rect
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    [InlineData(0.02f)]
+    public void A_bordered_bar_fill_keeps_its_ends_at_every_amount(float amount)
+    {
+        var texture = new NullRenderer().CreateTexture(64, 28, new byte[64 * 28 * 4]);
+        var image = new Image
+        {
+            Sprite = Sprite.Whole("bar", texture, new Border(13, 13, 13, 13)),
+            Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = amount,
+        };
+        var rect = new RectF(-214, -17, 428, 34);
+        var quads = new List<ImageQuad>();
+        image.BuildGeometry(rect, quads);
+
+        var e = Extent(quads);
+        Assert.Equal(rect.X, e.X, 3);
+        Assert.Equal(rect.Width * amount, e.Width, 3);
+        Assert.Equal(rect.Height, e.Height, 3);
+        // both ends are the sprite's own caps, at their own width (narrower only when the bar is)
+        float cap = MathF.Min(13f, rect.Width * amount / 2f);
+        var left = quads.Where(q => q.P0.X <= rect.X + 0.01f).ToList();
+        var right = quads.Where(q => q.P1.X >= e.XMax - 0.01f).ToList();
+        Assert.All(left, q => { Assert.Equal(0f, q.T0.X, 4); Assert.Equal(13f / 64f, q.T1.X, 4); Assert.Equal(cap, q.P1.X - q.P0.X, 3); });
+        Assert.All(right, q => { Assert.Equal(1f, q.T1.X, 4); Assert.Equal(cap, q.P1.X - q.P0.X, 3); });
+        Assert.NotEmpty(left);
+        Assert.NotEmpty(right);
+    }
 }

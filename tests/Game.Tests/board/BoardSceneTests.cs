@@ -45,6 +45,27 @@ public sealed class BoardSceneTests : SceneTestBase
         return cell;
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("Russian")]
+    public void With_nothing_selected_the_info_bar_line_sits_at_the_bar_centre(string language)
+    {
+        Start();
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        Board.SetInfoItem(null);
+        Host.Advance(0.1f);
+
+        var label = Board.InfoText;
+        var box = MergeGame.Engine.UI.UiRects.WorldBounds(label.Node);
+        var bar = MergeGame.Engine.UI.UiRects.WorldBounds(label.Node.Parent!);
+        var text = label.Layout.Bounds;
+        float centre = box.X + (text.X + text.Width / 2f) / label.Node.Size.X * box.Width;
+        float px = box.Width / label.Node.Size.X; // world units per canvas pixel
+        Assert.True(MathF.Abs(centre - bar.Center.X) / px <= 3f, $"the line's centre is {(centre - bar.Center.X) / px:F0} px from the bar's");
+        Assert.True(text.Width <= label.Node.Size.X + 0.5f, $"{text.Width:F0} in {label.Node.Size.X:F0}");
+    }
+
     [Fact]
     public void A_new_player_sees_the_bubble_pages_at_the_first_bubble_and_at_its_tap_and_no_more_once_popped()
     {

@@ -72,6 +72,42 @@ public sealed class PassTests : SceneTestBase
         Assert.Empty(faults);
     }
 
+    /// <summary>The claim buttons' labels and the step badges' words stay at a readable size in every language.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_claim_labels_and_step_words_keep_a_readable_size(string language)
+    {
+        const float ButtonFloor = 18f, StepFloor = 24f; // a badge's words are drawn at 0.6 of its size
+        Start();
+        MergeGame.Services.kqLangMng.inst!.SetLanguage(language, false);
+        OpenCenter();
+        var faults = new List<string>();
+        foreach (var page in Center.Pages)
+        {
+            Center.SelectPage(page.PassCode);
+            Host.Advance(0.3f);
+            foreach (var row in page.Rows.Take(3))
+            {
+                if (row.StepText!.Text.Contains('\n') && row.StepText.ResolvedFontSize < StepFloor)
+                    faults.Add($"{page.PassCode} badge '{row.StepText.Text}' at {row.StepText.ResolvedFontSize}");
+                foreach (var name in new[] { "ClaimButton", "EnableAdButton" })
+                {
+                    var label = row.Node.FindDeep(name)!.GetComponentInChildren<MergeGame.Engine.UI.Label>()!;
+                    if (label.ResolvedFontSize < ButtonFloor) faults.Add($"{page.PassCode} {name} '{label.Text}' at {label.ResolvedFontSize}");
+                }
+            }
+            break; // the buttons and badges are alike on every page but the step words: see below
+        }
+        foreach (var page in Center.Pages)
+        {
+            Center.SelectPage(page.PassCode);
+            Host.Advance(0.3f);
+            var badge = page.Rows[0].StepText!;
+            if (badge.Text.Contains('\n') && badge.ResolvedFontSize < StepFloor) faults.Add($"{page.PassCode} badge '{badge.Text}' at {badge.ResolvedFontSize}");
+        }
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData(0, 1, 28, 0)]
     [InlineData(5, 1, 28, 5)]

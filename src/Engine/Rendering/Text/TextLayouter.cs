@@ -5,7 +5,8 @@ namespace MergeGame.Engine.Rendering.Text;
 
 /// <summary>
 /// Breaks shaped text into lines (greedy, at <see cref="LineBreakRules"/> opportunities, a word longer than the
-/// line broken anywhere), picks the best-fit size, drops what does not fit, reorders each line's runs for
+/// line broken anywhere), picks the best-fit size (the largest at which every word stays whole, or, when even the
+/// smallest cannot keep one whole, the largest that fits at all), drops what does not fit, reorders each line's runs for
 /// bidi and aligns the lines in the rect.
 /// </summary>
 public static class TextLayouter
@@ -58,19 +59,22 @@ public static class TextLayouter
     {
         int lo = (int)MathF.Ceiling(MathF.Max(1, settings.MinSize));
         int hi = Math.Max(lo, (int)MathF.Floor(settings.MaxSize));
-        if (Fits(shaped, settings, hi, width, height)) return hi;
-        if (!Fits(shaped, settings, lo, width, height)) return lo;
+        // a smaller size with whole words reads better than a larger one with a word cut in two
+        bool wholeWords = settings.Wrap && Fits(shaped, settings, lo, width, height, true);
+        if (Fits(shaped, settings, hi, width, height, wholeWords)) return hi;
+        if (!Fits(shaped, settings, lo, width, height, wholeWords)) return lo;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) / 2;
-            if (Fits(shaped, settings, mid, width, height)) lo = mid; else hi = mid;
+            if (Fits(shaped, settings, mid, width, height, wholeWords)) lo = mid; else hi = mid;
         }
         return lo;
     }
 
-    static bool Fits(ShapedText shaped, in TextSettings settings, float size, float width, float height)
+    static bool Fits(ShapedText shaped, in TextSettings settings, float size, float width, float height, bool wholeWords)
     {
-        var lines = BreakLines(shaped, settings, size, settings.Wrap, width);
+        var lines = BreakLines(shaped, settings, size, settings.Wrap, width, out bool brokeWord);
+        if (wholeWords && brokeWord) return false;
         foreach (var l in lines) if (l.Width > width + 0.5f) return false;
         return BlockHeight(lines, settings.LineSpacing, int.MaxValue) <= height + 0.5f;
     }
@@ -91,8 +95,13 @@ public static class TextLayouter
     static bool IsSpace(ShapedText shaped, in Cluster c) =>
         c.CharEnd > c.CharStart && LineBreakRules.IsSpace(shaped.Chars[c.CharStart]);
 
-    static List<Line> BreakLines(ShapedText shaped, in TextSettings settings, float size, bool wrap, float width)
+    static List<Line> BreakLines(ShapedText shaped, in TextSettings settings, float size, bool wrap, float width) =>
+        BreakLines(shaped, settings, size, wrap, width, out _);
+
+    /// <param name="brokeWord">set when a word (a unit between two break opportunities) was wider than the line and cut.</param>
+    static List<Line> BreakLines(ShapedText shaped, in TextSettings settings, float size, bool wrap, float width, out bool brokeWord)
     {
+        brokeWord = false;
         var lines = ScratchLines();
         var clusters = shaped.Clusters;
         float labelSize = settings.FontSize <= 0 ? 1 : settings.FontSize;
@@ -110,6 +119,7 @@ public static class TextLayouter
                 while (wrap && c > lineStart && w + cw > width + Slack && !IsSpace(shaped, cl))
                 {
                     int breakAt = lastBreak > lineStart ? lastBreak : c;
+                    if (breakAt == c && !shaped.BreakBefore[cl.CharStart]) brokeWord = true;
                     lines.Add(MakeLine(shaped, lineStart, breakAt, pi, size, labelSize));
                     lineStart = breakAt;
                     lastBreak = -1;

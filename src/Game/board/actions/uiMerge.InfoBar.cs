@@ -105,7 +105,7 @@ public sealed partial class uiMerge
         if (slot == null || item == null || slot.m_sID == null)
         {
             m_nSelectSlotNo = -1;
-            SetInfoText(T("MG_NOSELECT"), InfoBarRules.Insets(false, false, false));
+            SetInfoText(T("MG_NOSELECT"), InfoBarRules.Insets(false, false, false), centred: true);
             HideSelectFrame();
             return;
         }
@@ -299,12 +299,18 @@ public sealed partial class uiMerge
         price.Text = G.NumberComma(diamonds);
     }
 
-    void SetInfoText(string text, (float Left, float Right) insets)
+    /// <param name="centred">keep the area symmetric about the bar's centre (the bar's own line, nothing beside it)</param>
+    void SetInfoText(string text, (float Left, float Right) insets, bool centred = false)
     {
         InfoText.Text = text;
         if (InfoTextRectTransform == null) return;
         float half = InfoTextWidth * 0.5f;
         float left = InfoTextX - half + insets.Left, right = InfoTextX + half + insets.Right;
+        if (centred)
+        {
+            float reach = MathF.Min(-left, right);
+            (left, right) = (-reach, reach);
+        }
         InfoTextRectTransform.LocalPosition = new Vector3((left + right) * 0.5f, 0f, 0f);
         InfoTextRectTransform.SizeDelta = new Vector2(right - left, InfoTextRectTransform.SizeDelta.Y);
         InfoText.Node.SizeDelta = InfoTextRectTransform.SizeDelta;

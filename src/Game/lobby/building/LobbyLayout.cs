@@ -167,6 +167,8 @@ public static class LobbyLayout
     /// <summary>Where the roof stands over the twelfth floor; the lobby lowers it onto the highest floor shown.</summary>
     public const float RoofY = BuildingHeight / 2 - RoofHeight / 2;
 
+    const float SignLift = 62f;
+
     static void Roof(Node bldg)
     {
         var roof = LayoutKit.Rect(bldg, "Roof", new Vector2(0, RoofY), new Vector2(ScreenWidth, RoofHeight));
@@ -179,10 +181,11 @@ public static class LobbyLayout
         var light = LayoutKit.Image(roof, "SpireLight", "fx_glow", UiPalette.Glow.WithAlpha(0.9f), new Vector2(0, b + 350), new Vector2(80, 80));
         light.Material = UiMaterial.Additive;
         light.DOFade(0.4f, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var sign = LayoutKit.Image(roof, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, b + 140), new Vector2(360, 150));
+        // the sign hangs on the tower's face, low enough to stand clear under the counters' row of the lobby's first view
+        var sign = LayoutKit.Image(roof, "SignGlow", "fx_glow", UiPalette.Gold.WithAlpha(0.7f), new Vector2(0, b + SignLift), new Vector2(360, 150));
         sign.Material = UiMaterial.Additive;
-        LayoutKit.Image(roof, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, b + 140), new Vector2(220, 56));
-        LayoutKit.KeyText(roof, "UI_LOBBY", TextStyle.Body with { Size = 32, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, b + 141), new Vector2(200, 48));
+        LayoutKit.Image(roof, "Sign", "pill_white", UiPalette.Gold, new Vector2(0, b + SignLift), new Vector2(220, 56));
+        LayoutKit.KeyText(roof, "UI_LOBBY", TextStyle.Body with { Size = 32, MinSize = 14, Bold = true, Wrap = false }, new Vector2(0, b + SignLift + 1), new Vector2(200, 48));
     }
 
     /// <summary>The sparkles over the cleared view.</summary>

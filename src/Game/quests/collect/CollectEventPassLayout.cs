@@ -22,6 +22,7 @@ public static class CollectEventPassLayout
     public const float SlotSide = 100f;
     static readonly float[] SlotX = [-110f, 90f, 210f];
     const float BarX = -245f;
+    const float RewardBoxX = 276f, RewardBoxScale = 0.7f;
 
     static readonly string[] EventBanners = ["crane"];
 
@@ -56,7 +57,12 @@ public static class CollectEventPassLayout
         window.CutainRectTransform = Curtain(content);
 
         window.NewLvGroup = NewLevelBanner(frame.Node, window);
-        window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 598), new Vector2(-300, -575));
+        // the reward box ends the level row, inside the panel: outside it would cover the banner or the screen's own buttons
+        window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 598), Vector2.Zero);
+        var box = window.Money.Inventory!.Node;
+        box.SetParent(body);
+        box.LocalPosition = new Vector3(RewardBoxX, top - 138, 0f);
+        box.LocalScale = new Vector3(RewardBoxScale, RewardBoxScale, 1f);
         frame.Node.AddComponent(window);
         return window;
     }
@@ -92,10 +98,10 @@ public static class CollectEventPassLayout
         var gauge = Gauges.Add(body, "Gauge", ButtonColour.Blue, new Vector2(-60, y), new Vector2(EventPassRules.GaugeFull + 2 * Gauges.Inset, 40), 1f, true);
         window.GaugeRectTrasnfrom = gauge.Fill.Node;
         window.GaugeText = gauge.Text!;
-        var up = Buttons.Add(body, "Lv1UpButton", ButtonColour.Green, new Vector2(190, y), new Vector2(190, 84), window.OnClickLevelUp);
+        var up = Buttons.Add(body, "Lv1UpButton", ButtonColour.Green, new Vector2(144, y), new Vector2(172, 84), window.OnClickLevelUp);
         window.Lv1UpButton = up.Node;
         window.Lv1UpButtonButton = up.Button;
-        LayoutKit.KeyText(up.Node, "UI_LEVEL_UP", TextStyle.OnButton(ButtonColour.Green) with { Size = 22, MinSize = 12 }, new Vector2(0, 16), new Vector2(170, 30));
+        LayoutKit.KeyText(up.Node, "UI_LEVEL_UP", TextStyle.OnButton(ButtonColour.Green) with { Size = 22, MinSize = 12 }, new Vector2(0, 16), new Vector2(152, 30));
         LayoutKit.Image(up.Node, "Diamond", "diamond", Color.White, new Vector2(-28, -14), new Vector2(32, 32)).PreserveAspect = true;
         window.Lv1UpDiamondText = LayoutKit.Text(up.Node, "Lv1UpDiamondText", TextStyle.OnButton(ButtonColour.Green) with { Size = 26 }, new Vector2(18, -14), new Vector2(70, 32), "0");
         window.Lv1UpButtonDisabled = up.Node.AddComponent<kqButtonDisabled>();

@@ -13,13 +13,18 @@ public static class DailyChallengeLayout
 {
     public static readonly Vector2 PanelSize = new(640, 860);
     public static readonly Vector2 RowSize = new(580, 130);
+    static readonly Vector2 RewardBoxPosition = new(-226, -350);
 
     public static uiDailyChallenge Build(Node layer)
     {
         var window = new uiDailyChallenge();
         var frame = PopupFrame.Build(layer, "uiDailyChallenge", PanelSize, "UI_DAILY_CHALLENGE", window.OnClose);
-        // the window's own counters and reward-box button: a claimed reward flies into them
-        window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 606), new Vector2(-300, 524));
+        // the window's own counters and reward-box button: a claimed reward flies into them. The box sits in the
+        // panel's free foot under the three missions, clear of the level star and the buttons of the screen below
+        window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 606), Vector2.Zero);
+        var box = window.Money.Inventory!.Node;
+        box.SetParent(frame.Panel.Node);
+        box.LocalPosition = new Vector3(RewardBoxPosition, 0f);
         var body = frame.Body;
 
         window.EffectGroup = LayoutKit.Image(body, "EffectGroup", "fx_rays", UiPalette.Glow.WithAlpha(0.8f), new Vector2(0, 290), new Vector2(200, 200)).Node;

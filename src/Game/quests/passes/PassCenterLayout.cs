@@ -95,8 +95,9 @@ public static class PassCenterLayout
         var row = new LevelPassItem();
         // the track line runs through every row behind the level badge
         LayoutKit.Image(root, "Track", "pill_white", UiPalette.Tan, Vector2.Zero, new Vector2(16, RowSize.Y + 12));
-        var badge = LayoutKit.Image(root, "StepBadge", "circle_white", UiPalette.Purple, Vector2.Zero, new Vector2(120, 120));
-        row.StepText = LayoutKit.Text(badge.Node, "StepText", TextStyle.Title with { Size = 28, MinSize = 12, Outline = UiPalette.PurpleDark, Wrap = false, LineSpacing = 0.9f }, Vector2.Zero, new Vector2(100, 84));
+        // the badge takes the whole gap between the two cells, so a long step word ("Bestellungen") keeps its size
+        var badge = LayoutKit.Image(root, "StepBadge", "circle_white", UiPalette.Purple, Vector2.Zero, new Vector2(138, 138));
+        row.StepText = LayoutKit.Text(badge.Node, "StepText", TextStyle.Title with { Size = 28, MinSize = 12, Outline = UiPalette.PurpleDark, Wrap = false, LineSpacing = 0.9f }, Vector2.Zero, new Vector2(128, 96));
         row.StepText.SupportRichText = true;
 
         Cell(root, row, second: false);
@@ -123,7 +124,7 @@ public static class PassCenterLayout
         var enable = LayoutKit.Rect(cell.Node, second ? "EnableAd" : "EnableFree", new Vector2(50, 0), new Vector2(120, 110));
         LevelPassItem? owner = row;
         var button = Buttons.Add(enable, second ? "EnableAdButton" : "ClaimButton", colour, new Vector2(0, -10), new Vector2(120, 76),
-            second ? () => owner.OnClickAdDiamond() : () => owner.OnClickFreeDiamond(), labelKey: "ACQUIRE", icon: second ? "emoji_clapper" : null);
+            second ? () => owner.OnClickAdDiamond() : () => owner.OnClickFreeDiamond(), labelKey: "ACQUIRE");
         var marker = LayoutKit.Image(enable, second ? "NewADImage" : "NewImage", "badge_red", Color.White, new Vector2(52, 30), new Vector2(26, 26)).Node;
         marker.AddComponent<NewRedPoint>();
 
@@ -149,8 +150,8 @@ public static class PassCenterLayout
         row.DisableAdCheck = check.Node;
         row.EnableAdButton = button.Button;
         row.NewADImage = marker;
-        button.Icon!.Node.Name = "EnableAdImage";
-        row.EnableAdImage = button.Icon.Node;
+        // the video's clapper tags the button's corner: inside it, it left the label a third of the face
+        row.EnableAdImage = LayoutKit.Image(button.Face.Node, "EnableAdImage", "emoji_clapper", new Vector2(-48, 44), new Vector2(36, 36)).Node;
         var grey = LayoutKit.Image(button.Face.Node, "RewardDisableImage", ButtonColour.Grey.Sprite(), UiPalette.Grey.WithAlpha(0.9f), Vector2.Zero, new Vector2(120, 76));
         row.RewardDisableImage = grey.Node;
         grey.Node.SetActive(false);

@@ -52,8 +52,8 @@ public static class RouletteLayout
         window.DiamondItem = SlotTemplate("DiamondItem");
         Pointer(body);
 
-        // the older gold wheel, a turn of its own
-        Buttons.Round(frame.Panel.Node, "GoldRouletteButton", "btn_round_green", new Vector2(-PanelSize.X / 2 + 14, PanelSize.Y / 2 - 14), 76,
+        // the older gold wheel, a turn of its own: in the panel's free foot under the spin buttons, clear of the ribbon
+        Buttons.Round(frame.Panel.Node, "GoldRouletteButton", "btn_round_green", new Vector2(-PanelSize.X / 2 + 68, -PanelSize.Y / 2 + 72), 76,
             () => Main.inst?.OpenUI(uiRouletteItem.WindowId, true), "emoji_coin");
         window.RewardGoldText = LayoutKit.Text(body, "RewardGoldText", TextStyle.Counter with { Size = 64, MinSize = 24 }, WheelCentre, new Vector2(300, 80));
 
