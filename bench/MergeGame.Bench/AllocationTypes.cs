@@ -4,7 +4,7 @@ namespace MergeGame.Bench;
 
 /// <summary>
 /// Which types a piece of work allocates, from the runtime's allocation ticks (one sample per ~100 KB), for
-/// finding what a frame wastes: "allocs lobby|flyin|drag|orders [frames]".
+/// finding what a frame wastes: "allocs lobby|flyin|drag|board|orders [frames]".
 /// </summary>
 public sealed class AllocationTypes : EventListener
 {
@@ -55,6 +55,12 @@ public sealed class AllocationTypes : EventListener
                     rig.Dispose();
                 };
                 break;
+            case "board":
+                var board = new BoardFrameBenchmark();
+                board.Setup();
+                frame = board.Frame;
+                cleanup = board.Stop;
+                break;
             case "orders":
                 var orders = new OrderStripBenchmark();
                 orders.Setup();
@@ -62,7 +68,7 @@ public sealed class AllocationTypes : EventListener
                 cleanup = orders.Cleanup;
                 break;
             default:
-                Console.Error.WriteLine("allocs lobby|flyin|drag|orders [frames]");
+                Console.Error.WriteLine("allocs lobby|flyin|drag|board|orders [frames]");
                 return 2;
         }
         // first without the listener, whose own events allocate on this thread, then again for the types

@@ -24,7 +24,7 @@ if (args.Length > 0 && args[0] == "screens")
 if (args.Length > 0 && args[0] == "idle")
     return WindowIdleBench.Run(args.Length > 1 && double.TryParse(args[1], out double seconds) ? seconds : 5);
 
-// "allocs lobby|flyin|drag|orders [frames]" lists the types a frame allocates
+// "allocs lobby|flyin|drag|board|orders [frames]" lists the types a frame allocates
 if (args.Length > 1 && args[0] == "allocs")
     return AllocationTypes.Run(args[1], args.Length > 2 && int.TryParse(args[2], out int count) ? count : 20000);
 

@@ -32,7 +32,7 @@ public static class WindowIdleBench
         GameRig.StartScene(host.World, s => RunFor(host, s));
         var main = Main.inst ?? throw new InvalidOperationException("the game scene is not up");
         RunFor(host, 3);
-        Console.WriteLine($"frame rate {host.FrameRate} (the game asks {Engine.Core.Time.TargetFrameRate}, the display {Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())}); {seconds:F0} s each");
+        Console.WriteLine($"frame rate {host.FrameRate} (the game asks {Engine.Core.Time.TargetFrameRate}, the display {Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())}{(host.SoftwareGl ? ", software GL" : "")}); {seconds:F0} s each");
         Console.WriteLine("| screen | skipping unchanged frames | drawing every frame | bare loop at the same rate |");
         Console.WriteLine("|---|---:|---:|---:|");
         Compare("still board", host, seconds);

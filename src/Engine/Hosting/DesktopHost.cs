@@ -41,6 +41,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames between two looks at the display's refresh rate (the window may move to another display).</summary>
     const int RefreshCheckFrames = 120;
 
+    /// <summary>
+    /// The most frames a second drawn by a software GL driver, which rasterises every pixel on the CPU (a board
+    /// frame costs it tens of milliseconds of CPU time across its threads, however many threads it has).
+    /// </summary>
+    internal const int SoftwareGlFrameRate = 60;
+
     readonly DesktopOptions _options;
     readonly RaylibRenderer _renderer = new();
     SceneRenderer _sceneRenderer = null!;
@@ -48,9 +54,13 @@ public sealed class DesktopHost : IDisposable
     int _signalsSeen;
     bool _paused, _focused = true, _open;
     int _appliedFps = int.MinValue, _refreshRate, _refreshCheck;
+    bool _softwareGl;
     readonly RedrawGate _redraw = new();
     Vector2 _lastMouse;
     int _lastWidth, _lastHeight;
+
+    /// <summary>Whether the window is drawn by a software GL driver (its frame rate is held to <see cref="SoftwareGlFrameRate"/>).</summary>
+    public bool SoftwareGl => _softwareGl;
 
     /// <summary>The frame rate the window runs at: the game's, no faster than the display (0: as fast as it can).</summary>
     public int FrameRate => Math.Max(0, _appliedFps);
@@ -87,6 +97,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer.Init();
+        string? driver = GlDriver.RendererName();
+        _softwareGl = GlDriver.IsSoftware(driver);
+        Log.Debug($"DesktopHost: GL renderer {driver ?? "unknown"}{(_softwareGl ? $", software: at most {SoftwareGlFrameRate} frames a second" : "")}");
         ShaderLibrary.Register(_renderer);
         _sceneRenderer = new SceneRenderer(_renderer);
         HostServices.Renderer = _renderer;
@@ -203,11 +216,22 @@ public sealed class DesktopHost : IDisposable
             _refreshCheck = RefreshCheckFrames;
             _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         }
-        int fps = Time.TargetFrameRate;
-        if (_refreshRate > 0 && (fps <= 0 || fps > _refreshRate)) fps = _refreshRate;
+        int fps = FrameRateFor(Time.TargetFrameRate, _refreshRate, _softwareGl);
         if (fps == _appliedFps) return;
         _appliedFps = fps;
         Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>
+    /// The game's frame rate (0 or less: as fast as it can), no faster than the display's refresh when it tells one,
+    /// nor than <see cref="SoftwareGlFrameRate"/> under a software GL driver.
+    /// </summary>
+    internal static int FrameRateFor(int target, int refresh, bool softwareGl)
+    {
+        int fps = target;
+        if (refresh > 0 && (fps <= 0 || fps > refresh)) fps = refresh;
+        if (softwareGl && (fps <= 0 || fps > SoftwareGlFrameRate)) fps = SoftwareGlFrameRate;
+        return fps;
     }
 
     void ReadWindowState()
