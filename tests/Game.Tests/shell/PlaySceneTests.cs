@@ -169,4 +169,21 @@ public sealed class PlaySceneTests : SceneTestBase
         Assert.True(roof.YMax <= view.YMax + 0.05f && roof.Y < view.YMax, $"the roof top at {roof.YMax}, the view top at {view.YMax}; inset {lobby.ShopScrollRect.ContentTopInset}, content {lobby.BLDGGroup.AnchoredPosition} {MergeGame.Engine.UI.UiRects.WorldBounds(lobby.BLDGGroup)}, enabled {lobby.ShopScrollRect.Enabled}");
         if (floor > 1) Assert.True(Math.Abs(view.YMax - roof.YMax) < 0.1f, $"inset {lobby.ShopScrollRect.ContentTopInset}, content {lobby.BLDGGroup.AnchoredPosition} {MergeGame.Engine.UI.UiRects.WorldBounds(lobby.BLDGGroup)}, enabled {lobby.ShopScrollRect.Enabled}, roof {roof}");
     }
+
+    [Theory]
+    [InlineData(uiEventPass.WindowId)]
+    [InlineData(MergeGame.Lobby.ShopWindows.DiamondShop)]
+    [InlineData(MergeGame.Lobby.uiOption.WindowId)]
+    [InlineData(uiRoulette.WindowId)]
+    public void A_tall_popup_s_panel_ends_above_the_banner_strip(string id)
+    {
+        Start(() => CollectEventFixtures.SetEvent(CollectEventState.Play, 10, 10));
+        Main.OpenUI(id, false);
+        Host.Advance(1f);
+        var window = Main.GetUI(id)!;
+        Assert.True(window.isVisible());
+        var banner = MergeGame.Engine.UI.UiRects.WorldBounds(Window<uiAdScreen>(ShellWindows.AdScreen).Banner!);
+        var panel = MergeGame.Engine.UI.UiRects.WorldBounds(window.Node.FindChild("Frame")!.FindChild("Panel")!);
+        Assert.True(panel.Y > banner.YMax, $"{id}: the panel ends at {panel.Y}, the banner's top is at {banner.YMax}");
+    }
 }

@@ -15,7 +15,10 @@ namespace MergeGame.Lobby;
 /// </summary>
 public static class DiamondShopLayout
 {
-    public static readonly Vector2 PanelSize = new(680, 1080);
+    // the panel's top sits under the currency bar, its bottom just above the banner strip
+    const float PanelTop = 480f, PanelBottom = AdScreenLayout.PanelFloor;
+    public static readonly Vector2 PanelSize = new(680, PanelTop - PanelBottom);
+    public const float PanelY = (PanelTop + PanelBottom) / 2;
     const float ListWidth = 620f, RowHeight = 150f, Spacing = 14f;
 
     public static readonly string[] Packs = ["pack_daily", "pack_weekly", "pack_monthly"];
@@ -26,7 +29,7 @@ public static class DiamondShopLayout
     public static uiDiamondShop Build(Node layer)
     {
         var window = new uiDiamondShop();
-        var frame = PopupFrame.Build(layer, "DiamondShop", PanelSize, "UI_DIAMOND_SHOP", window.OnClose, ButtonColour.Purple, new Vector2(0, -60));
+        var frame = PopupFrame.Build(layer, "DiamondShop", PanelSize, "UI_DIAMOND_SHOP", window.OnClose, ButtonColour.Purple, new Vector2(0, PanelY));
         frame.Node.AddComponent(window);
         window.Money = MoneyPanelLayout.Build(frame.Node, new Vector2(0, 606), new Vector2(-300, 470));
         window.Money.Inventory?.Node.SetActive(false);

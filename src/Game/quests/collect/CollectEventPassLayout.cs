@@ -16,8 +16,10 @@ namespace MergeGame.Quests;
 /// </summary>
 public static class CollectEventPassLayout
 {
-    public static readonly Vector2 PanelSize = new(680, 1080);
-    public const float PanelY = -70f;
+    // the panel's top sits under the currency bar, its bottom just above the banner strip
+    const float PanelTop = 470f, PanelBottom = AdScreenLayout.PanelFloor;
+    public static readonly Vector2 PanelSize = new(680, PanelTop - PanelBottom);
+    public const float PanelY = (PanelTop + PanelBottom) / 2;
     public const float ListWidth = 620f, HeaderHeight = 64f, RowHeight = 124f, CompleteHeight = 230f, FooterHeight = 40f;
     public const float SlotSide = 100f;
     static readonly float[] SlotX = [-110f, 90f, 210f];

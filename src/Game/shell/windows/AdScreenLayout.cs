@@ -41,6 +41,9 @@ public static class AdScreenLayout
     /// <summary>The banner strip's height at the bottom of the screen; screens that keep it keep this much room free.</summary>
     public const float BannerHeight = 64f;
 
+    /// <summary>The lowest a popup's panel may end on the 1280-high canvas (centre 0), a little above the banner strip.</summary>
+    public const float PanelFloor = -640f + BannerHeight + 6f;
+
     static Node BuildBanner(Node parent)
     {
         var strip = LayoutKit.Image(parent, "AdBanner", "panel_dark", UiPalette.Night, new Vector2(0, -640 + BannerHeight / 2), new Vector2(720, BannerHeight));
