@@ -24,6 +24,9 @@ public static class UiPalette
     /// <summary>The dusk sky over the mall: warm at the horizon, purple above it, then night.</summary>
     public static readonly Color SkyLow = Hex(0xFFA862);
     public static readonly Color SkyMid = Hex(0x8E4A9E);
+    /// <summary>The mall's walls and the ground and floor slabs it stands on.</summary>
+    public static readonly Color MallWall = Hex(0x3B2550);
+    public static readonly Color MallGround = Hex(0x261836);
     public static readonly Color NightPanel = Hex(0x241C38, 0xB8);
     public static readonly Color Shadow = Hex(0x3A2410, 0x55);
     public static readonly Color Overlay = Hex(0x1B1428, 0xA6);

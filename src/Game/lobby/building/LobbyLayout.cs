@@ -28,8 +28,8 @@ public static class LobbyLayout
 
     /// <summary>How far the sky reaches under the street, for the elastic pull past the bottom.</summary>
     const float SkyBelow = 200f;
-    static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
-    static readonly Color Ground = Color.FromBytes(0x26, 0x18, 0x36);
+    static readonly Color Wall = UiPalette.MallWall;
+    static readonly Color Ground = UiPalette.MallGround;
 
     public static uiLobby Build(Node layer)
     {

@@ -15,9 +15,9 @@ public static class FloorLayout
 {
     public const float Height = 460f, Width = 690f;
 
-    static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
+    static readonly Color Wall = UiPalette.MallWall;
     static readonly Color WallTrim = Color.FromBytes(0x4D, 0x32, 0x66);
-    static readonly Color Slab = Color.FromBytes(0x26, 0x18, 0x36);
+    static readonly Color Slab = UiPalette.MallGround;
     static readonly Color Lamp = Color.FromBytes(0xFF, 0xD2, 0x7A);
 
     /// <summary>Each shop's light, bottom floor first: warm and different, so the floors read apart.</summary>

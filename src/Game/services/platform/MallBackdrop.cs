@@ -15,9 +15,9 @@ namespace MergeGame.Services;
 public static class MallBackdrop
 {
     static readonly Color Skyline = Color.FromBytes(0x6E, 0x3E, 0x7E, 0xB0);
-    static readonly Color Wall = Color.FromBytes(0x3B, 0x25, 0x50);
+    static readonly Color Wall = UiPalette.MallWall;
     static readonly Color WallTrim = Color.FromBytes(0x4D, 0x32, 0x66);
-    static readonly Color Ground = Color.FromBytes(0x26, 0x18, 0x36);
+    static readonly Color Ground = UiPalette.MallGround;
     static readonly Color WindowLit = Color.FromBytes(0xFF, 0xD2, 0x7A);
     static readonly Color WindowDark = Color.FromBytes(0x58, 0x3D, 0x70);
     /// <summary>The mall stands a little above the bottom, leaving the ground for the loading bar.</summary>
