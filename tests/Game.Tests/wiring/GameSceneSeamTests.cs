@@ -78,4 +78,33 @@ public sealed class GameSceneSeamTests : SceneTestBase
         Assert.NotNull(kqInAppMng.inst!.PurchaseGranter);
         Assert.NotNull(Main.RemoveTestMode);
     }
+    [Fact]
+    public void The_board_s_pass_button_opens_the_pass_centre()
+    {
+        Boot();
+        CloseStories();
+        Main.OpenUI(uiMerge.WindowId, false);
+        Host.Advance(1f);
+        Board.OnClickPass();
+        Host.Advance(0.5f);
+        Assert.True(Main.GetUI(PassWindows.PassCenter)!.isVisible());
+        Assert.False(Board.isVisible());
+    }
+
+    [Fact]
+    public void The_collection_s_grants_fly_into_the_counters_of_the_chain_page_when_shown_else_of_the_book()
+    {
+        Boot();
+        CloseStories();
+        var book = Window<uiAllCollection>(BookWindows.Book);
+        var page = Window<uiCollection>(BookWindows.Collection);
+        Main.OpenUI(BookWindows.Book, false);
+        Host.Advance(0.5f);
+        Assert.NotNull(book.Money);
+        Assert.Same(book.Money, Main.CollectionMoney());
+        page.Open("fruit_02");
+        Host.Advance(0.5f);
+        Assert.NotNull(page.Money);
+        Assert.Same(page.Money, Main.CollectionMoney());
+    }
 }

@@ -154,6 +154,20 @@ public sealed class FirstMinutesPlayThroughTests : StoryTestBase
         Host.Advance(0.3f);
         // ---- end of the book ----
 
+        // ---- the energy shop: the counter's plus opens it; its bar counts down, or says the pool is full ----
+        var energyPlus = Board.Money.Node.GetComponentsInChildren<MoneyEnergy>().First(c => c.Node.ActiveInHierarchy).Node.FindDeep("PlusButton")!;
+        Tap(energyPlus);
+        Host.Advance(1.1f);
+        var energyShop = (MergeGame.Lobby.uiEnergyShop)Main.GetUI(ShellWindows.EnergyShop)!;
+        Assert.True(energyShop.isVisible());
+        bool full = Player.Energy!.IsFullEnergy();
+        Assert.Equal(full, energyShop.EnergyFullText!.Node.ActiveInHierarchy);
+        Assert.Equal(!full, energyShop.EnergyTimeText!.Node.ActiveInHierarchy);
+        Assert.NotEmpty(full ? energyShop.EnergyFullText.Text : energyShop.EnergyTimeText.Text);
+        Back();
+        Assert.False(energyShop.isVisible());
+        // ---- end of the energy shop ----
+
         // ---- daily rewards: from the lobby the player claims the calendar's first day and spins the free wheel ----
         Tap(Board.Node.FindDeep("GoButton")!);
         var lobby = Main.LobbyUI!;
