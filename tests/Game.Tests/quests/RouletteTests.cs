@@ -1,3 +1,4 @@
+using MergeGame.Engine.Core;
 using MergeGame.Engine.Platform.Services;
 using MergeGame.Framework;
 using MergeGame.Quests;
@@ -90,6 +91,43 @@ public sealed class RouletteTests : SceneTestBase
             case "diamond": Assert.Equal(diamonds + count, Player.Diamond); break;
             default: Assert.Equal(queued + 1, Player.xQInven.Count); break;
         }
+    }
+
+    /// <summary>Every prize picture on the wheels now shown, with its slot.</summary>
+    static IEnumerable<(Node Picture, Node Slot)> Pictures(uiRoulette window) =>
+        new[] { window.RouletteFree!, window.RouletteAD!, window.RouletteDiamond! }
+            .SelectMany(wheel => wheel.FindChild("Slots")!.Children)
+            .Select(slot => (slot.GetComponent<RouletteItem>()!.ItemImage!.Node, slot))
+            .Where(p => p.Item1.ActiveInHierarchy);
+
+    static float Tilt(float degrees) => MathF.Min(degrees % 360f, 360f - degrees % 360f);
+
+    [Fact]
+    public void Every_prize_picture_stands_upright_at_rest_while_turning_and_at_the_stop_while_its_wedge_stays_turned()
+    {
+        Boot();
+        var window = Open();
+        void AllUpright(string when)
+        {
+            foreach (var (picture, _) in Pictures(window))
+                Assert.True(Tilt(picture.WorldRotation) < 0.01f, $"{when}: {picture.Parent!.Name} is drawn at {picture.WorldRotation}°");
+        }
+        var slots = window.RouletteFree!.FindChild("Slots")!.Children;
+        Assert.Equal(RouletteRules.Slots, slots.Count);
+        for (int i = 0; i < slots.Count; i++)                   // the counts still follow their wedges
+            Assert.True(Tilt(slots[i].WorldRotation + RouletteRules.SlotAngle * i) < 0.01f);
+        AllUpright("at rest");
+
+        Tap(window.SpinButton!);
+        Host.Advance(0.4f);
+        Assert.True(window.m_bRoll);
+        Assert.True(Tilt(window.RouletteFree.LocalRotation) > 1f);
+        AllUpright("while turning");
+
+        PumpUntil(() => !window.m_bRoll, 10, "the wheel to stop");
+        Host.Advance(uiRoulette.ChangeDelay + uiRoulette.FadeTime + 0.1f);
+        Assert.True(window.RouletteAD!.ActiveInHierarchy);
+        AllUpright("after the stop and the wheel change");
     }
 
     [Fact]

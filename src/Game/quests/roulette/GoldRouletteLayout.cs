@@ -36,7 +36,7 @@ public static class GoldRouletteLayout
         {
             var slot = LayoutKit.Rect(slots, "Slot" + i.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(RouletteLayout.Radius * 2, RouletteLayout.Radius * 2));
             slot.LocalRotation = -RouletteRules.SlotAngle * i;
-            LayoutKit.Image(slot, "Gold", "gold", new Vector2(0, RouletteLayout.Radius * 0.66f), new Vector2(76, 76));
+            LayoutKit.Image(slot, "Gold", "gold", new Vector2(0, RouletteLayout.Radius * 0.66f), new Vector2(76, 76)).Node.AddComponent<UprightPicture>();
             LayoutKit.Text(slot, "Amount", TextStyle.Counter with { Size = 28, MinSize = 14, Color = i % 2 == 0 ? Color.White : UiPalette.Yellow },
                 new Vector2(0, RouletteLayout.Radius * 0.38f), new Vector2(110, 36), G.NumberComma(uiRouletteItem.m_arrGolds[i]));
         }

@@ -88,12 +88,13 @@ public static class RouletteLayout
         return wheel;
     }
 
-    /// <summary>A prize slot: the picture and count out toward the rim, the whole turned by the window to its wedge.</summary>
+    /// <summary>A prize slot: the picture and count out toward the rim, the whole turned by the window to its wedge; the picture stands upright.</summary>
     static Prefab SlotTemplate(string name) => new(name, () =>
     {
         var root = new Node(name) { SizeDelta = new Vector2(Radius * 2, Radius * 2) };
         var slot = root.AddComponent<RouletteItem>();
         slot.ItemImage = LayoutKit.Image(root, "ItemImage", "gold", new Vector2(0, Radius * 0.66f), new Vector2(84, 84));
+        slot.ItemImage.Node.AddComponent<UprightPicture>();
         slot.NumText = LayoutKit.Text(root, "NumText", TextStyle.Counter with { Size = 28, MinSize = 14 }, new Vector2(0, Radius * 0.38f), new Vector2(110, 36));
         return root;
     });
