@@ -52,22 +52,31 @@ public static class AppFiles
     /// <summary>Writes a whole file of the data folder atomically; <paramref name="label"/> names it in log lines.</summary>
     internal static bool WriteAtomically(string path, string text, string label)
     {
+        if (TryWriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(text)) is not { } problem) return true;
+        Log.Error($"AppFiles: could not write '{label}': {problem}");
+        return false;
+    }
+
+    /// <summary>
+    /// Writes a temporary file, flushes it to disk and renames it over <paramref name="path"/>; the failure's message,
+    /// or null. It logs nothing, so a worker thread may call it.
+    /// </summary>
+    internal static string? TryWriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    {
         string temp = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"AppFiles: could not write '{label}': {ex.Message}");
-            return false;
+            return ex.Message;
         }
     }
 

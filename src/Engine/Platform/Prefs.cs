@@ -195,25 +195,9 @@ public static class Prefs
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Writes a temporary file, flushes it to disk and renames it over the old one; the problem, or null.</summary>
-    static string? WriteFile(string path, byte[] bytes)
-    {
-        string temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"Prefs: could not save {path}: {ex.Message}";
-        }
-    }
+    /// <summary>Writes the file atomically; the problem, or null.</summary>
+    static string? WriteFile(string path, byte[] bytes) =>
+        AppFiles.TryWriteAtomically(path, bytes) is { } problem ? $"Prefs: could not save {path}: {problem}" : null;
 
     static void WriteJson(Utf8JsonWriter writer)
     {
