@@ -9,7 +9,7 @@ using MergeGame.Shell;
 namespace MergeGame.Devtools;
 
 /// <summary>The item palette of test builds: one button per item of the book; a tap places it on the board.</summary>
-public sealed class uiTestItem : zBehaviour
+public sealed class uiTestItem : PlainWindow
 {
     public Node? ItemList;
     public Prefab? prefabItem;
@@ -44,20 +44,6 @@ public sealed class uiTestItem : zBehaviour
     {
         GameSnd.Play("click");
         m_uiMerge?.FillBoard();
-    }
-
-    public override void onOpen() => Open();
-
-    public void Open()
-    {
-        if (!isVisible()) show();
-    }
-
-    public void OnClose()
-    {
-        if (!isVisible()) return;
-        GameSnd.Play("click");
-        hide();
     }
 
     public void onBackKeyClicked() => OnClose();

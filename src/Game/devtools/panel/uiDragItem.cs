@@ -13,7 +13,7 @@ public sealed class uiDragItem : Behaviour, IPointerDownHandler, IBeginDragHandl
 {
     public const string KeyX = "tm_x", KeyY = "tm_y";
     public const int DefaultX = 45, DefaultY = -220;
-    public static readonly Vector2 CanvasSize = new(720, 1280);
+    public static readonly Vector2 CanvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     bool m_bDrag;
 
