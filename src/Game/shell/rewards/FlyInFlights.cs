@@ -135,10 +135,6 @@ public sealed class FlyInFlights : ITweenPassenger
 
     static Vector3 Lerp(Vector3 from, Vector3 to, float fraction) => from + (to - from) * fraction;
 
-    static Color Lerp(Color from, Color to, float fraction) =>
-        new(from.R + (to.R - from.R) * fraction, from.G + (to.G - from.G) * fraction,
-            from.B + (to.B - from.B) * fraction, from.A + (to.A - from.A) * fraction);
-
     /// <summary>The pop: true when it ended this frame and the flight began.</summary>
     static bool AdvanceGrow(ref FlyInIcon icon, int frame, float dt)
     {
@@ -268,7 +264,7 @@ public sealed class FlyInFlights : ITweenPassenger
         bool done = Step(ref icon.Elapsed, ref icon.FreshFrame, length, frame, dt);
         double position = done ? length : icon.Elapsed;
         var image = icon.Image!;
-        image.Color = Lerp(icon.FlashFrom, first ? Color.White : FlashEnd, Eased(Ease.OutQuad, position, length));
+        image.Color = Color.Lerp(icon.FlashFrom, first ? Color.White : FlashEnd, Eased(Ease.OutQuad, position, length));
         if (!done) return true;
         if (first)
         {
