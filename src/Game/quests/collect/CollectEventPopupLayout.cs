@@ -25,15 +25,21 @@ public static class CollectEventPopupLayout
         var body = frame.Body;
         window.TitleList = LayoutKit.Rect(body, "TitleList", new Vector2(0, 170), new Vector2(520, 320));
         foreach (var id in EventArt) Art(window.TitleList, id);
-        window.EventImage = LayoutKit.Image(body, "EventImage", "crane", Color.White, new Vector2(0, 170), new Vector2(220, 220));
-        window.EventImage.PreserveAspect = true;
-        window.EventImage.Node.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.9f });
-
-        window.HelpText = LayoutKit.Text(body, "HelpText", TextStyle.Body with { Size = 28, MinSize = 16 }, new Vector2(0, -60), new Vector2(520, 130), "");
-        window.DayTimer = EventTimerLayout.Build(body, new Vector2(0, -165));
-        Buttons.Add(body, "StartButton", ButtonColour.Green, new Vector2(0, -262), new Vector2(300, 96), window.OnClickStart, labelKey: "UI_START");
+        (window.EventImage, window.HelpText, window.DayTimer) = StartBody(body, "crane", window.OnClickStart);
         frame.Node.AddComponent(window);
         return window;
+    }
+
+    /// <summary>What every event's start popup shows under its title art: the pulsing picture, how it plays, the time left and start.</summary>
+    public static (Image EventImage, Label HelpText, kqDayTimer DayTimer) StartBody(Node body, string picture, Action onStart)
+    {
+        var image = LayoutKit.Image(body, "EventImage", picture, Color.White, new Vector2(0, 170), new Vector2(220, 220));
+        image.PreserveAspect = true;
+        image.Node.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.9f });
+        var help = LayoutKit.Text(body, "HelpText", TextStyle.Body with { Size = 28, MinSize = 16 }, new Vector2(0, -60), new Vector2(520, 130), "");
+        var timer = EventTimerLayout.Build(body, new Vector2(0, -165));
+        Buttons.Add(body, "StartButton", ButtonColour.Green, new Vector2(0, -262), new Vector2(300, 96), onStart, labelKey: "UI_START");
+        return (image, help, timer);
     }
 
     public static uiCollectEventEnd BuildEnd(Node layer)

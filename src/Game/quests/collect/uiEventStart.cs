@@ -32,11 +32,7 @@ public sealed class uiEventStart : zBehaviour
     {
         show();
         string id = S.EventID;
-        for (int i = 0; i < TitleList.ChildCount; i++)
-        {
-            var child = TitleList.GetChild(i);
-            child.SetActive(id.Length > 0 && child.Name.Contains(id, StringComparison.Ordinal));
-        }
+        G.AllHideChildsIndexOf(TitleList, id.Length > 0 ? id : null);
         TitleText.Text = KeyedText.Text("CEVENT_" + id);
         HelpText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyedText.Text("HELP_EVENT_HOWTO"), KeyedText.Text("CEVENTNAME_" + id));
         EventImage.Sprite = SpriteRegistry.Get(id);

@@ -92,12 +92,7 @@ public static class QuestEventPopupLayout
             rays.Material = UiMaterial.Additive;
             rays.Node.AddComponent(new zRotationLoop { TurnSpeed = -20f });
         }
-        window.EventImage = LayoutKit.Image(body, "EventImage", "picnic", Color.White, new Vector2(0, 170), new Vector2(220, 220));
-        window.EventImage.PreserveAspect = true;
-        window.EventImage.Node.AddComponent(new kqScalePumpLoop { StartScale = 1f, EndScale = 1.06f, ScaleTime = 0.9f });
-        window.HelpText = LayoutKit.Text(body, "HelpText", TextStyle.Body with { Size = 28, MinSize = 16 }, new Vector2(0, -60), new Vector2(520, 130), "");
-        window.DayTimer = EventTimerLayout.Build(body, new Vector2(0, -165));
-        Buttons.Add(body, "StartButton", ButtonColour.Green, new Vector2(0, -262), new Vector2(300, 96), window.OnClickStart, labelKey: "UI_START");
+        (window.EventImage, window.HelpText, window.DayTimer) = CollectEventPopupLayout.StartBody(body, "picnic", window.OnClickStart);
         frame.Node.AddComponent(window);
         return window;
     }

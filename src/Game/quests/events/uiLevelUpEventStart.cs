@@ -38,11 +38,7 @@ public sealed class uiLevelUpEventStart : zBehaviour
     {
         show();
         m_sEventID = LevelUpEvent.Id;
-        for (int i = 0; i < TitleList.ChildCount; i++)
-        {
-            var child = TitleList.GetChild(i);
-            child.SetActive(m_sEventID.Length > 0 && child.Name.Contains(m_sEventID, StringComparison.Ordinal));
-        }
+        G.AllHideChildsIndexOf(TitleList, m_sEventID.Length > 0 ? m_sEventID : null);
         TitleText.Text = KeyedText.Text("LVUPEVENT_" + m_sEventID);
         HelpText.Text = string.Format(CultureInfo.InvariantCulture, KeyedText.Text("HELP_EVENT_HOWTO"), KeyedText.Text("CEVENTNAME_" + m_sEventID));
         EventImage.Sprite = SpriteRegistry.Get(m_sEventID);
